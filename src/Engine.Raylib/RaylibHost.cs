@@ -1,0 +1,209 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quenmar.Engine.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Quenmar.Engine.Raylib;
+
+/// <summary>How the window host runs.</summary>
+public sealed record RaylibHostOptions
+{
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public string title { get; init; } = "Pimbo's Pond";
+
+    /// <summary>Data folder for preferences and recordings (null: the default one).</summary>
+    public string? dataDirectory { get; init; }
+
+    /// <summary>Quit after this many seconds (null: run until the window closes or the game quits).</summary>
+    public double? seconds { get; init; }
+
+    /// <summary>Save the last frame as a PNG at this exact path before quitting.</summary>
+    public string? screenshotPath { get; init; }
+
+    /// <summary>Run uncapped (no vsync, no frame cap) and record every frame's time.</summary>
+    public bool bench { get; init; }
+
+    /// <summary>Frames left out of the bench figures while shaders compile and caches fill.</summary>
+    public int warmupFrames { get; init; } = 30;
+}
+
+/// <summary>
+/// The desktop host: a resizable raylib window (F11 full screen), 60 frames a second with 4× MSAA, the mouse
+/// and keyboard as input, sound through raylib when a device opens (silent otherwise). Escape is a key like any
+/// other: raylib's own exit key is off, so only closing the window or the game's own quit ends a run.
+/// </summary>
+public sealed class RaylibHost : Host
+{
+    private readonly RaylibHostOptions _options;
+    private readonly InputState _input = new();
+
+    public RaylibHost(RaylibHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _options = options;
+        Application.ConfigureDataDirectory(options.dataDirectory);
+        Random.InitState(Environment.TickCount);
+    }
+
+    /// <summary>Frame times in milliseconds (after warm-up), when running as a bench.</summary>
+    public List<double> frameTimes { get; } = [];
+
+    /// <summary>True when the screenshot asked for was written.</summary>
+    public bool screenshotSaved { get; private set; }
+
+    /// <summary>Opens the window, lets <paramref name="loadFirstScene"/> build the first scene, and runs until the end.</summary>
+    public void Run(Action<Host> loadFirstScene)
+    {
+        ArgumentNullException.ThrowIfNull(loadFirstScene);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        if (!_options.bench)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        SetConfigFlags(flags);
+        InitWindow(_options.width, _options.height, _options.title);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(_options.bench ? 0 : 60);
+        InitAudioDevice();
+        var audio = IsAudioDeviceReady();
+        if (!audio)
+        {
+            Log.Info("No audio device could be opened; the game runs silent.");
+        }
+        var renderer = new RaylibRenderer();
+        try
+        {
+            Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+            loadFirstScene(this);
+            Loop(renderer);
+            Shutdown();
+        }
+        finally
+        {
+            renderer.Dispose();
+            if (audio)
+            {
+                CloseAudioDevice();
+            }
+            CloseWindow();
+        }
+    }
+
+    private void Loop(RaylibRenderer renderer)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var frame = 0;
+        var delta = 1.0 / 60.0;
+        while (!isShutDown)
+        {
+            if (WindowShouldClose())
+            {
+                break;
+            }
+            var now = clock.Elapsed.TotalSeconds;
+            if (frame > 0)
+            {
+                delta = now - last;
+                if (_options.bench && frame > _options.warmupFrames)
+                {
+                    frameTimes.Add(delta * 1000.0);
+                }
+            }
+            last = now;
+            frame++;
+            var lastFrame = _options.seconds is { } s && now >= s;
+
+            Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+            ReadInput();
+            if (IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleBorderlessWindowed();
+            }
+            SetApplicationPaused(!IsWindowFocused() || IsWindowMinimized());
+            RunFrame(delta, _input);
+            if (isShutDown)
+            {
+                break;
+            }
+
+            BeginDrawing();
+            renderer.Render(GetScreenWidth(), GetScreenHeight());
+            if (lastFrame && _options.screenshotPath is { } path)
+            {
+                SaveScreenshot(path);
+            }
+            EndDrawing();
+            if (lastFrame)
+            {
+                break;
+            }
+        }
+    }
+
+    private void ReadInput()
+    {
+        _input.ClearEvents();
+        var m = GetMousePosition();
+        _input.mousePosition = new Vector2(m.X, GetScreenHeight() - m.Y);
+        ReadButton(0, MouseButton.Left);
+        ReadButton(1, MouseButton.Right);
+        ReadButton(2, MouseButton.Middle);
+        _input.wheel = GetMouseWheelMove();
+        _input.keysHeld.Clear();
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+        {
+            if (IsKeyPressed(raylibKey))
+            {
+                _input.keysPressed.Add(key);
+            }
+            if (IsKeyReleased(raylibKey))
+            {
+                _input.keysReleased.Add(key);
+            }
+            if (IsKeyDown(raylibKey))
+            {
+                _input.keysHeld.Add(key);
+            }
+        }
+    }
+
+    private void ReadButton(int index, MouseButton button)
+    {
+        _input.buttonsPressed[index] = IsMouseButtonPressed(button);
+        _input.buttonsReleased[index] = IsMouseButtonReleased(button);
+        _input.buttonsHeld[index] = IsMouseButtonDown(button);
+    }
+
+    /// <summary>Writes the frame drawn so far to exactly <paramref name="path"/> (raylib's own screenshot call would drop the folder).</summary>
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+        var image = LoadImageFromScreen();
+        try
+        {
+            screenshotSaved = ExportImage(image, full);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+        if (screenshotSaved)
+        {
+            Log.Info($"Screenshot saved to {full}");
+        }
+        else
+        {
+            Log.Warning($"The screenshot could not be written to {full}.");
+        }
+    }
+}

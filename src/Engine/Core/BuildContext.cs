@@ -1,0 +1,45 @@
+namespace Quenmar.Engine;
+
+/// <summary>
+/// While a scene builder or template builder runs, the objects it makes are collected here and wake
+/// together when the outermost builder returns (like objects loaded from a scene file: every field the
+/// builder set is in place before any Awake). A dormant context builds a template, whose objects never go live.
+/// </summary>
+internal sealed class BuildContext
+{
+    [ThreadStatic] private static List<BuildContext>? _stack;
+
+    private BuildContext(bool dormant) => this.dormant = dormant;
+
+    public bool dormant { get; }
+
+    public List<GameObject> objects { get; } = [];
+
+    public List<Component> lateComponents { get; } = [];
+
+    public static BuildContext? current => _stack is { Count: > 0 } s ? s[^1] : null;
+
+    /// <summary>Opens a context. A nested live context joins the outer one, so everything wakes at the outermost end.</summary>
+    public static BuildContext Begin(bool dormant)
+    {
+        _stack ??= [];
+        var outer = current;
+        var ctx = outer is not null && !dormant && !outer.dormant ? outer : new BuildContext(dormant || (outer?.dormant ?? false));
+        _stack.Add(ctx);
+        return ctx;
+    }
+
+    /// <summary>Closes the innermost context and, when it was the outermost live one, wakes its objects.</summary>
+    public static void End(BuildContext ctx)
+    {
+        var s = _stack!;
+        s.RemoveAt(s.Count - 1);
+        if (ctx.dormant || s.Contains(ctx))
+        {
+            return;
+        }
+        World.Wake(ctx);
+    }
+
+    public static void Clear() => _stack?.Clear();
+}

@@ -1,0 +1,136 @@
+namespace Quenmar.Engine;
+
+/// <summary>
+/// The registry of scene builders by build index, and scene loading. A load asked for during a frame
+/// happens at its end: every object not kept across loads is destroyed, then the new scene is built and wakes.
+/// </summary>
+public static class Scenes
+{
+    private static readonly Dictionary<int, (string name, Action<Scene> build)> Registry = [];
+    private static int? _pendingLoad;
+
+    static Scenes() => EngineReset.Register(ResetState);
+
+    /// <summary>Build index of the scene that is running, or -1 before the first load.</summary>
+    public static int activeBuildIndex { get; private set; } = -1;
+
+    /// <summary>Name of the scene that is running, or "" before the first load.</summary>
+    public static string activeName { get; private set; } = "";
+
+    /// <summary>Raised after a scene has been built and woken, with its build index.</summary>
+    public static event Action<int>? sceneLoaded;
+
+    /// <summary>Registers (or replaces) the builder of the scene with this build index.</summary>
+    public static void Register(int buildIndex, string name, Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        ArgumentOutOfRangeException.ThrowIfNegative(buildIndex);
+        lock (Registry)
+        {
+            Registry[buildIndex] = (name, build);
+        }
+    }
+
+    /// <summary>True when a builder is registered for the build index.</summary>
+    public static bool HasBuilder(int buildIndex)
+    {
+        lock (Registry)
+        {
+            return Registry.ContainsKey(buildIndex);
+        }
+    }
+
+    /// <summary>The registered build indices, in order.</summary>
+    public static int[] registeredIndices
+    {
+        get
+        {
+            lock (Registry)
+            {
+                return [.. Registry.Keys.Order()];
+            }
+        }
+    }
+
+    /// <summary>Asks for the scene to load at the end of this frame. An index without a builder is refused with
+    /// a warning and changes nothing. Returns whether the load was accepted.</summary>
+    public static bool Load(int buildIndex)
+    {
+        if (!HasBuilder(buildIndex))
+        {
+            Log.Warning($"Scene {buildIndex} has no builder; staying in the current scene.");
+            return false;
+        }
+        _pendingLoad = buildIndex;
+        return true;
+    }
+
+    internal static bool hasPendingLoad => _pendingLoad.HasValue;
+
+    /// <summary>Carries out a pending load (end of frame).</summary>
+    internal static void ProcessPendingLoad()
+    {
+        if (_pendingLoad is not { } index)
+        {
+            return;
+        }
+        _pendingLoad = null;
+        LoadNow(index);
+    }
+
+    /// <summary>Unloads the running scene and builds the scene <paramref name="buildIndex"/> now.</summary>
+    internal static void LoadNow(int buildIndex)
+    {
+        (string name, Action<Scene> build) entry;
+        lock (Registry)
+        {
+            if (!Registry.TryGetValue(buildIndex, out entry))
+            {
+                Log.Warning($"Scene {buildIndex} has no builder; staying in the current scene.");
+                return;
+            }
+        }
+        World.UnloadScene();
+        Scheduler.ForgetDestroyed();
+        activeBuildIndex = buildIndex;
+        activeName = entry.name;
+        Build(new Scene(buildIndex, entry.name), entry.build);
+        sceneLoaded?.Invoke(buildIndex);
+    }
+
+    /// <summary>Runs a builder as a scene of its own (for tools and tests that build an unregistered scene).</summary>
+    internal static void LoadBuilderNow(string name, Action<Scene> build)
+    {
+        World.UnloadScene();
+        Scheduler.ForgetDestroyed();
+        activeBuildIndex = -1;
+        activeName = name;
+        Build(new Scene(-1, name), build);
+    }
+
+    private static void Build(Scene scene, Action<Scene> build)
+    {
+        World.currentSceneIndex = scene.buildIndex;
+        var ctx = BuildContext.Begin(dormant: false);
+        try
+        {
+            build(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"building scene {scene.buildIndex} '{scene.name}'");
+        }
+        finally
+        {
+            BuildContext.End(ctx);
+        }
+    }
+
+    private static void ResetState()
+    {
+        _pendingLoad = null;
+        activeBuildIndex = -1;
+        activeName = "";
+        sceneLoaded = null;
+    }
+}

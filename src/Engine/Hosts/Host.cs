@@ -1,0 +1,133 @@
+using Quenmar.Engine.Platform;
+
+namespace Quenmar.Engine;
+
+/// <summary>
+/// Runs the engine: one host at a time per process. Starting a host resets every registered static, so each
+/// host (each test) starts clean. Every frame goes in this order, and nothing else changes state:
+/// <list type="number">
+/// <item>input: the host's device state becomes this frame's touches, mouse and keys;</item>
+/// <item>delayed calls, then timed sequences (scaled time; real-time waits on real time);</item>
+/// <item>tweens;</item>
+/// <item>Start of behaviours enabled since the last frame, then Update;</item>
+/// <item>animators and legacy clips, with their events;</item>
+/// <item>physics triggers;</item>
+/// <item>LateUpdate;</item>
+/// <item>deferred destroys, then a pending scene load (which destroys what is not kept and builds the new scene);</item>
+/// <item>end-of-frame systems, then drawing, which reads state and never changes it.</item>
+/// </list>
+/// OnEnable and OnDisable run inside SetActive and enabled changes, not at a fixed point of the frame.
+/// </summary>
+public abstract class Host : IDisposable
+{
+    private bool _shutDown;
+    private bool _disposed;
+    private bool _paused;
+
+    protected Host()
+    {
+        if (current is not null)
+        {
+            throw new InvalidOperationException("Another host is still running; dispose it first.");
+        }
+        current = this;
+        EngineReset.RunAll();
+        World.Reset();
+        Scheduler.Reset();
+    }
+
+    /// <summary>The running host, or null.</summary>
+    public static Host? current { get; private set; }
+
+    /// <summary>True once something asked the game to quit (it quits at the end of that frame).</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>True once the host has shut the game down.</summary>
+    public bool isShutDown => _shutDown;
+
+    /// <summary>Asks the game to quit at the end of the current frame.</summary>
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>Builds the scene with this build index now, as the first scene (or replacing the current one).</summary>
+    public void LoadScene(int buildIndex) => Scenes.LoadNow(buildIndex);
+
+    /// <summary>Builds an unregistered scene from a builder now (tools, benchmarks and tests).</summary>
+    public void LoadScene(string name, Action<Scene> build) => Scenes.LoadBuilderNow(name, build);
+
+    /// <summary>Runs one frame that really took <paramref name="realDelta"/> seconds, with this frame's device input.</summary>
+    protected void RunFrame(double realDelta, InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        if (_shutDown)
+        {
+            return;
+        }
+        Time.BeginFrame(realDelta);
+        Input.BeginFrame(input);
+        Scheduler.RunTimers();
+        Scheduler.RunCoroutines();
+        FrameSystems.Run(FramePhase.Tweens);
+        World.RunStarts();
+        World.RunUpdates();
+        FrameSystems.Run(FramePhase.Animation);
+        FrameSystems.Run(FramePhase.Physics);
+        World.RunLateUpdates();
+        World.ProcessDestroyQueue();
+        Scenes.ProcessPendingLoad();
+        World.ProcessDestroyQueue();
+        FrameSystems.Run(FramePhase.EndOfFrame);
+        if (quitRequested)
+        {
+            Shutdown();
+        }
+    }
+
+    /// <summary>Tells every active behaviour that the window lost (true) or regained (false) focus or was minimised.</summary>
+    protected void SetApplicationPaused(bool paused)
+    {
+        if (_paused == paused || _shutDown)
+        {
+            return;
+        }
+        _paused = paused;
+        Application.isFocused = !paused;
+        World.Broadcast("OnApplicationPause", b => b.OnApplicationPause(paused));
+    }
+
+    /// <summary>Quits the game: OnApplicationQuit to every active behaviour, the preferences saved, every object destroyed.</summary>
+    protected void Shutdown()
+    {
+        if (_shutDown)
+        {
+            return;
+        }
+        _shutDown = true;
+        World.Broadcast("OnApplicationQuit", static b => b.OnApplicationQuit());
+        PlayerPrefs.Save();
+        World.DestroyAll();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        try
+        {
+            Shutdown();
+            Dispose(true);
+        }
+        finally
+        {
+            current = null;
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    /// <summary>Releases what the host itself holds (window, devices, temporary folders).</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+    }
+}

@@ -1,0 +1,231 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Quenmar.Engine.Platform;
+
+/// <summary>
+/// The running application: who it is, where it keeps its data, and the few things it asks of the desktop
+/// (open a web page, quit).
+/// </summary>
+public static class Application
+{
+    private const string DefaultIdentifier = "com.quenmar.pimbo";
+    private const string DefaultLauncher = "xdg-open";
+
+    private static readonly Func<string, string?> DefaultEnvironment = Environment.GetEnvironmentVariable;
+
+    private static string? _configuredDataDirectory;
+    private static string? _persistentDataPath;
+    private static string? _version;
+
+    static Application() => EngineReset.Register(ResetState);
+
+    /// <summary>The application's reverse-domain identifier; part of the device identifier's hash.</summary>
+    public static string identifier { get; set; } = DefaultIdentifier;
+
+    /// <summary>The entry program's version (its informational version without a "+commit" suffix), or "0.1.0" when it has none.</summary>
+    public static string version => _version ??= ReadVersion();
+
+    /// <summary>The name shown to people.</summary>
+    public static string productName => "Pimbo's Pond";
+
+    /// <summary>The platform name as the game's rules know them ("ios", "android"); always "unknown" on the desktop.</summary>
+    public static string platform => "unknown";
+
+    /// <summary>
+    /// The folder where the game keeps what it saves (preferences, recordings). In order of precedence: the folder given to
+    /// <see cref="ConfigureDataDirectory"/> (the --data-dir option), the PIMBO_DATA_DIR environment variable,
+    /// $XDG_DATA_HOME/quenmar/pimbo, then ~/.local/share/quenmar/pimbo. Created when missing.
+    /// </summary>
+    public static string persistentDataPath => _persistentDataPath ??= PrepareDataDirectory();
+
+    /// <summary>False while the window does not have the keyboard focus; the host keeps it up to date.</summary>
+    public static bool isFocused { get; internal set; } = true;
+
+    /// <summary>The frame rate the host should aim for; −1 leaves the host's own default (60 with a window).</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
+    /// <summary>When set, <see cref="OpenURL"/> hands accepted addresses to it instead of starting a program
+    /// (the headless host records them). It returns false when it could not open the address.</summary>
+    internal static Func<string, bool>? urlLauncherOverride { get; set; }
+
+    /// <summary>The program that opens accepted addresses; tests point it at something else.</summary>
+    internal static string launcherCommand { get; set; } = DefaultLauncher;
+
+    /// <summary>Where environment variables are read; tests replace it instead of changing the process's environment.</summary>
+    internal static Func<string, string?> environment { get; set; } = DefaultEnvironment;
+
+    /// <summary>
+    /// Sets (or, with null, clears) the data folder given on the command line. It outlives host resets, since it is
+    /// configuration rather than game state; the folder is worked out again on the next use of <see cref="persistentDataPath"/>.
+    /// </summary>
+    internal static void ConfigureDataDirectory(string? dir)
+    {
+        _configuredDataDirectory = string.IsNullOrWhiteSpace(dir) ? null : dir;
+        _persistentDataPath = null;
+    }
+
+    /// <summary>
+    /// Opens a web page in the desktop's browser. Only absolute http and https addresses are accepted; anything else
+    /// logs one warning and opens nothing. The address goes to xdg-open as a single argument, never through a shell.
+    /// A missing xdg-open, or one that fails, logs one warning; the call never waits for it.
+    /// </summary>
+    public static void OpenURL(string url)
+    {
+        if (!IsWebAddress(url))
+        {
+            Log.Warning($"Refused to open {DescribeRefused(url)}: only http and https addresses open.");
+            return;
+        }
+        if (urlLauncherOverride is { } launcher)
+        {
+            if (!launcher(url))
+            {
+                Log.Warning($"Could not open {Redact(url)}.");
+            }
+            return;
+        }
+        Launch(url);
+    }
+
+    /// <summary>Asks the host to quit at the end of the frame (nothing happens without a host).</summary>
+    public static void Quit() => Host.current?.RequestQuit();
+
+    /// <summary>Works out the data folder from an explicit folder and the environment, without touching the disk.</summary>
+    internal static string ResolveDataDirectory(string? explicitDir, Func<string, string?> env)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitDir))
+        {
+            return Path.GetFullPath(explicitDir);
+        }
+        var fromEnv = env("PIMBO_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(fromEnv))
+        {
+            return Path.GetFullPath(fromEnv);
+        }
+        // The XDG base-directory rules say a relative XDG_DATA_HOME is invalid and must be ignored.
+        var xdg = env("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, "quenmar", "pimbo");
+        }
+        var home = env("HOME");
+        if (string.IsNullOrWhiteSpace(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+        if (string.IsNullOrWhiteSpace(home))
+        {
+            // No home at all (a bare service account): keep the data somewhere writable rather than in the working directory.
+            home = Path.Combine(Path.GetTempPath(), "quenmar-home");
+        }
+        return Path.Combine(home, ".local", "share", "quenmar", "pimbo");
+    }
+
+    private static string PrepareDataDirectory()
+    {
+        var dir = ResolveDataDirectory(_configuredDataDirectory, environment);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"The data folder '{dir}' could not be created ({e.Message}); nothing will be saved.");
+        }
+        return dir;
+    }
+
+    private static bool IsWebAddress(string? url)
+    {
+        if (string.IsNullOrEmpty(url) || url.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+        {
+            return false;
+        }
+        return Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Host.Length > 0;
+    }
+
+    private static void Launch(string url)
+    {
+        var command = launcherCommand;
+        var start = new ProcessStartInfo(command) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        // The exit is reported on a pool thread, so a slow browser never holds up the frame.
+        process.Exited += (_, _) =>
+        {
+            try
+            {
+                if (process.ExitCode != 0)
+                {
+                    Log.Warning($"{command} could not open {Redact(url)} (exit code {process.ExitCode}).");
+                }
+            }
+            finally
+            {
+                process.Dispose();
+            }
+        };
+        try
+        {
+            process.Start();
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            process.Dispose();
+            Log.Warning($"Could not open {Redact(url)}: {command} is not available ({e.Message}).");
+        }
+    }
+
+    /// <summary>An address as it may appear in the log: scheme, host and path, without user info, query or fragment,
+    /// which can carry tokens.</summary>
+    private static string Redact(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        {
+            return "an address";
+        }
+        var port = uri.IsDefaultPort ? "" : $":{uri.Port}";
+        var hidden = uri.Query.Length > 0 || uri.Fragment.Length > 0 ? "?…" : "";
+        return $"'{uri.Scheme}://{uri.Host}{port}{uri.AbsolutePath}{hidden}'";
+    }
+
+    private static string DescribeRefused(string? url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            return "an empty address";
+        }
+        if (Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
+        {
+            return uri.Scheme is "http" or "https" ? "a malformed web address" : $"a '{uri.Scheme}:' address";
+        }
+        return "a text that is not an absolute address";
+    }
+
+    private static string ReadVersion()
+    {
+        var informational = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrWhiteSpace(informational))
+        {
+            return "0.1.0";
+        }
+        var plus = informational.IndexOf('+', StringComparison.Ordinal);
+        var plain = plus >= 0 ? informational[..plus] : informational;
+        return plain.Length > 0 ? plain : "0.1.0";
+    }
+
+    private static void ResetState()
+    {
+        identifier = DefaultIdentifier;
+        isFocused = true;
+        targetFrameRate = -1;
+        urlLauncherOverride = null;
+        launcherCommand = DefaultLauncher;
+        environment = DefaultEnvironment;
+        _persistentDataPath = null;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Quenmar.Engine;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Raylib;
+using Quenmar.Pimbo;
+using Quenmar.Pimbo.Showcase;
+
+var (options, error) = CommandLine.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+ShowcaseScenes.Register();
+
+if (options.benchRaw)
+{
+    BenchStats.Print("bench-raw", RawBench.Run(options.seconds ?? 10));
+    return 0;
+}
+
+// A bench without a scene runs the bench scene; otherwise the chosen scene (scene 0 by default).
+Action<Host> loadFirstScene;
+if (options.bench && options.scene is null)
+{
+    loadFirstScene = host => host.LoadScene("Bench", BenchScene.Build);
+}
+else
+{
+    var index = options.scene ?? 0;
+    if (!Scenes.HasBuilder(index))
+    {
+        var known = string.Join(", ", Scenes.registeredIndices);
+        Console.Error.WriteLine($"Scene {index} is not built yet; the scenes that exist are: {known}.");
+        return 2;
+    }
+    loadFirstScene = host => host.LoadScene(index);
+}
+
+if (options.headless)
+{
+    return RunHeadless(options, loadFirstScene);
+}
+
+using (var host = new RaylibHost(new RaylibHostOptions
+{
+    dataDirectory = options.dataDirectory,
+    seconds = options.bench ? options.seconds ?? 10 : options.seconds,
+    screenshotPath = options.screenshot,
+    bench = options.bench,
+}))
+{
+    host.Run(loadFirstScene);
+    if (options.bench)
+    {
+        BenchStats.Print("bench", host.frameTimes);
+    }
+    if (options.screenshot is not null && !host.screenshotSaved)
+    {
+        return 1;
+    }
+}
+return 0;
+
+static int RunHeadless(CommandLine options, Action<Host> loadFirstScene)
+{
+    Application.ConfigureDataDirectory(options.dataDirectory);
+    using var host = new HeadlessHost(dataDirectory: Application.persistentDataPath, seed: Environment.TickCount);
+    loadFirstScene(host);
+    var frames = new List<double>();
+    var clock = Stopwatch.StartNew();
+    var end = options.seconds ?? (options.bench ? 10 : double.PositiveInfinity);
+    var simulated = 0.0;
+    while (simulated < end && !host.isShutDown)
+    {
+        var start = clock.Elapsed.TotalMilliseconds;
+        host.Step();
+        simulated += host.fixedDelta;
+        var took = clock.Elapsed.TotalMilliseconds - start;
+        if (options.bench)
+        {
+            frames.Add(took);
+        }
+        else if (options.seconds is null)
+        {
+            // Without a time limit, run at the pace of real time.
+            var wait = (host.fixedDelta * 1000.0) - took;
+            if (wait > 1)
+            {
+                Thread.Sleep(TimeSpan.FromMilliseconds(wait));
+            }
+        }
+    }
+    if (options.bench)
+    {
+        BenchStats.Print("bench (headless)", frames);
+    }
+    return 0;
+}

@@ -1,0 +1,15 @@
+using Quenmar.Engine;
+
+namespace Quenmar.Pimbo.Showcase;
+
+/// <summary>Puts the engine showcase at scene 0 while the game has no scene of its own there.</summary>
+internal static class ShowcaseScenes
+{
+    public static void Register()
+    {
+        if (!Scenes.HasBuilder(0))
+        {
+            Scenes.Register(0, "Engine Showcase", ShowcaseScene.Build);
+        }
+    }
+}
