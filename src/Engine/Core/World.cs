@@ -61,9 +61,15 @@ internal static class World
 
     internal static void RemoveRoot(GameObject go)
     {
-        if (!go._dormant)
+        if (go._dormant)
         {
-            Roots.Remove(go);
+            return;
+        }
+        // Builders make an object (a new root, at the end) and parent it at once: search from the end.
+        var i = Roots.LastIndexOf(go);
+        if (i >= 0)
+        {
+            Roots.RemoveAt(i);
         }
     }
 

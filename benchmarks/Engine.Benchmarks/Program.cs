@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Quenmar.Engine.Benchmarks.FrameBenchmark).Assembly).Run(args);
