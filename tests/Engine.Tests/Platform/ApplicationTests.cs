@@ -1,0 +1,158 @@
+using System.Runtime.Versioning;
+using Quenmar.Engine.Platform;
+
+namespace Quenmar.Engine.Tests.Platform;
+
+public sealed class ApplicationTests : PlatformTest
+{
+    private readonly List<string> _opened = [];
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("example.com")]
+    [InlineData("/privacy")]
+    [InlineData("")]
+    [InlineData("https://")]
+    [InlineData("https://example.com/a b")]
+    [InlineData("https://example.com/\n--option")]
+    [InlineData(" https://example.com")]
+    public void Addresses_other_than_absolute_http_or_https_open_nothing_and_warn_once(string url)
+    {
+        Application.urlLauncherOverride = Record;
+
+        Application.OpenURL(url);
+
+        Assert.Empty(_opened);
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData("https://example.com")]
+    [InlineData("http://example.com/privacy?lang=en&x=1#top")]
+    [InlineData("HTTPS://Example.com/Path")]
+    public void Web_addresses_reach_the_launcher_unchanged_as_one_argument(string url)
+    {
+        Application.urlLauncherOverride = Record;
+
+        Application.OpenURL(url);
+
+        Assert.Equal([url], _opened);
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void A_launcher_that_fails_gives_one_warning_without_the_query_of_the_address()
+    {
+        Application.urlLauncherOverride = _ => false;
+
+        Application.OpenURL("https://example.com/page?token=s3cret");
+
+        var warning = Assert.Single(warnings);
+        Assert.Contains("example.com/page", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain("s3cret", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void The_real_launcher_gets_the_address_as_its_single_argument_with_no_shell_in_between()
+    {
+        var output = Path.Combine(tempRoot, "args.txt");
+        var script = Path.Combine(tempRoot, "fake-xdg-open");
+        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{output}.part'\nmv '{output}.part' '{output}'\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Application.launcherCommand = script;
+        const string url = "https://example.com/a;touch${IFS}x&b=$(id)|c'd\"";
+
+        Application.OpenURL(url);
+
+        WaitFor(() => File.Exists(output), "the launcher to run");
+        Assert.Equal(["1", url], File.ReadAllLines(output));
+        Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "x")));
+    }
+
+    [Fact]
+    public void A_missing_launcher_and_a_failing_one_each_give_one_warning()
+    {
+        Application.launcherCommand = Path.Combine(tempRoot, "no-such-program");
+        Application.OpenURL("https://example.com");
+        Assert.Single(warnings);
+
+        Application.launcherCommand = "false";
+        Application.OpenURL("https://example.com");
+        WaitFor(() => warnings.Count == 2, "the failing launcher's warning");
+        Assert.Contains("exit code 1", warnings[1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/explicit", "/env", "/xdg", "/home/kid", "/explicit")]
+    [InlineData(null, "/env", "/xdg", "/home/kid", "/env")]
+    [InlineData(null, null, "/xdg", "/home/kid", "/xdg/quenmar/pimbo")]
+    [InlineData(null, "", "relative/xdg", "/home/kid", "/home/kid/.local/share/quenmar/pimbo")]
+    [InlineData(null, null, null, "/home/kid", "/home/kid/.local/share/quenmar/pimbo")]
+    [InlineData("  ", null, "", "/home/kid", "/home/kid/.local/share/quenmar/pimbo")]
+    public void The_data_folder_comes_from_the_option_then_the_variable_then_xdg_then_home(
+        string? explicitDir, string? pimboDataDir, string? xdgDataHome, string home, string expected)
+    {
+        var env = new Dictionary<string, string?>
+        {
+            ["PIMBO_DATA_DIR"] = pimboDataDir,
+            ["XDG_DATA_HOME"] = xdgDataHome,
+            ["HOME"] = home,
+        };
+
+        Assert.Equal(expected, Application.ResolveDataDirectory(explicitDir, name => env.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void The_data_folder_is_created_when_first_asked_for_and_the_variable_applies_without_an_option()
+    {
+        var nested = Path.Combine(tempRoot, "deep", "er");
+        Application.ConfigureDataDirectory(nested);
+        Assert.Equal(nested, Application.persistentDataPath);
+        Assert.True(Directory.Exists(nested));
+
+        var fromVariable = Path.Combine(tempRoot, "from-variable");
+        Application.ConfigureDataDirectory(null);
+        Application.environment = name => name == "PIMBO_DATA_DIR" ? fromVariable : null;
+        Assert.Equal(fromVariable, Application.persistentDataPath);
+        Assert.True(Directory.Exists(fromVariable));
+    }
+
+    [Fact]
+    public void Identity_and_settings_start_at_their_defaults_with_every_host()
+    {
+        Application.identifier = "x";
+        Application.targetFrameRate = 30;
+        Application.isFocused = false;
+        Localization.language = "Welsh";
+
+        Restart();
+
+        Assert.Equal("com.quenmar.pimbo", Application.identifier);
+        Assert.Equal(-1, Application.targetFrameRate);
+        Assert.True(Application.isFocused);
+        Assert.Equal("English", Localization.language);
+        Assert.Equal("Pimbo's Pond", Application.productName);
+        Assert.Equal("unknown", Application.platform);
+        Assert.DoesNotContain('+', Application.version);
+    }
+
+    private bool Record(string url)
+    {
+        _opened.Add(url);
+        return true;
+    }
+
+    private static void WaitFor(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"timed out waiting for {what}");
+            Thread.Sleep(10);
+        }
+    }
+}

@@ -1,0 +1,226 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Rendering;
+
+namespace Quenmar.Engine.Tests.Platform;
+
+public sealed class ResourcesTests : PlatformTest
+{
+    // Two pixels: opaque red, then half-transparent green.
+    private static readonly byte[] DotPixels = [255, 0, 0, 255, 0, 255, 0, 128];
+
+    private readonly string _root;
+
+    public ResourcesTests()
+    {
+        _root = Path.Combine(tempRoot, "resources");
+        Write("Texts/hello.txt", [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("héllo\n")]);
+        Write("Maps/level 1.tmx", Encoding.UTF8.GetBytes("<map/>"));
+        Write("Both.xml", Encoding.UTF8.GetBytes("from xml"));
+        Write("Both.txt", Encoding.UTF8.GetBytes("from txt"));
+        Write("Pics/dot.png", Png(2, 1, DotPixels));
+        Write("Pics/broken.png", [1, 2, 3]);
+        // Just outside the resources folder: a path that escaped would find it.
+        File.WriteAllText(Path.Combine(tempRoot, "outside.txt"), "secret");
+        Resources.root = _root;
+    }
+
+    [Fact]
+    public void Text_loads_by_path_without_extension_as_utf8_without_the_byte_order_mark()
+    {
+        var text = Resources.Load<TextAsset>("Texts/hello");
+
+        Assert.NotNull(text);
+        Assert.Equal("héllo\n", text.text);
+        Assert.Equal(0xEF, text.bytes[0]);
+        Assert.Equal("hello", text.name);
+        Assert.Equal("<map/>", Resources.Load<TextAsset>("Maps/level 1")?.text);
+        Assert.Equal("from xml", Resources.Load<TextAsset>("Both")?.text);
+    }
+
+    [Fact]
+    public void A_png_loads_as_a_texture_with_its_pixels()
+    {
+        var texture = Resources.Load<Texture2D>("Pics/dot");
+
+        Assert.NotNull(texture);
+        Assert.Equal((2, 1), (texture.width, texture.height));
+        Assert.Equal(DotPixels, texture.pixels);
+        Assert.Equal("dot", texture.name);
+    }
+
+    [Fact]
+    public void Missing_content_gives_null_without_a_warning()
+    {
+        Assert.Null(Resources.Load<TextAsset>("Texts/nothing"));
+        Assert.Null(Resources.Load<TextAsset>("Texts/hello.txt"));   // the extension is not part of the path
+        Assert.Null(Resources.Load<Texture2D>("Texts/hello"));       // a text is not a picture
+        Assert.Null(Resources.Load<TextAsset>("Pics/dot"));
+        Assert.Null(Resources.Load<GameObject>("No Such Template"));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_picture_gives_null_with_the_decoders_warning()
+    {
+        Assert.Null(Resources.Load<Texture2D>("Pics/broken"));
+        Assert.Contains(warnings, w => w.Contains("broken", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("Texts/../../outside")]
+    [InlineData("..")]
+    [InlineData("/etc/hostname")]
+    [InlineData("Texts\\hello")]
+    [InlineData("C:/outside")]
+    [InlineData("Texts/hello\0")]
+    [InlineData("")]
+    [InlineData("Texts//hello")]
+    public void Paths_that_could_leave_the_resources_folder_are_refused_with_a_warning(string path)
+    {
+        Assert.Null(Resources.Load<TextAsset>(path));
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void The_same_asset_comes_back_until_it_is_unloaded_or_the_host_restarts()
+    {
+        var first = Resources.Load<TextAsset>("Texts/hello");
+        Assert.Same(first, Resources.Load<TextAsset>("Texts/hello"));
+        Assert.Same(first, Resources.Load<EngineObject>("Texts/hello"));
+
+        Resources.UnloadAsset(first);
+        Assert.True(first == null);
+        var second = Resources.Load<TextAsset>("Texts/hello");
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+
+        Restart();
+        Resources.root = _root;
+        Assert.NotSame(second, Resources.Load<TextAsset>("Texts/hello"));
+    }
+
+    [Fact]
+    public void Unloading_a_texture_destroys_it_and_queues_the_release_of_its_gpu_copy()
+    {
+        var texture = Resources.Load<Texture2D>("Pics/dot")!;
+        RenderAssets.Drain(_ => { });
+
+        Resources.UnloadAsset(texture);
+
+        Assert.True(texture.isDestroyed);
+        var released = new List<EngineObject>();
+        RenderAssets.Drain(released.Add);
+        Assert.Equal([texture], released);
+        Assert.NotSame(texture, Resources.Load<Texture2D>("Pics/dot"));
+    }
+
+    [Fact]
+    public void An_asset_destroyed_directly_is_read_again_rather_than_handed_out_dead()
+    {
+        var texture = Resources.Load<Texture2D>("Pics/dot")!;
+        EngineObject.DestroyImmediate(texture);
+
+        var again = Resources.Load<Texture2D>("Pics/dot");
+
+        Assert.True(again != null);
+        Assert.NotSame(texture, again);
+    }
+
+    [Fact]
+    public void Templates_load_by_name_as_game_objects()
+    {
+        Templates.Register("Resources Test Frog", () => new GameObject("Frog"));
+
+        var prefab = Resources.Load<GameObject>("Resources Test Frog");
+
+        Assert.NotNull(prefab);
+        Assert.Equal("Frog", prefab.name);
+        Assert.True(Templates.TryGet("Resources Test Frog", out var same));
+        Assert.Same(same, prefab);
+    }
+
+    [Fact]
+    public void A_kit_can_add_a_loader_even_from_its_types_static_constructor()
+    {
+        Write("Sounds/croak.wav", [1, 2, 3, 4]);
+
+        var clip = Resources.Load<FakeClip>("Sounds/croak");
+
+        Assert.NotNull(clip);
+        Assert.Equal(4, clip.length);
+        Assert.Equal("croak", clip.name);
+        Assert.Same(clip, Resources.Load<FakeClip>("Sounds/croak"));
+    }
+
+    private void Write(string relative, byte[] data)
+    {
+        var path = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, data);
+    }
+
+    /// <summary>The smallest valid PNG encoder: 8-bit RGBA, no filtering, one zlib stream.</summary>
+    private static byte[] Png(int width, int height, byte[] rgba)
+    {
+        using var raw = new MemoryStream();
+        for (var y = 0; y < height; y++)
+        {
+            raw.WriteByte(0); // filter type "none" for the row
+            raw.Write(rgba, y * width * 4, width * 4);
+        }
+        using var compressed = new MemoryStream();
+        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            raw.Position = 0;
+            raw.CopyTo(z);
+        }
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8; // bits per channel
+        header[9] = 6; // RGBA
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", compressed.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static void Chunk(Stream png, string type, byte[] data)
+    {
+        Span<byte> four = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(four, data.Length);
+        png.Write(four);
+        var typeAndData = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        png.Write(typeAndData);
+        BinaryPrimitives.WriteUInt32BigEndian(four, Crc32(typeAndData));
+        png.Write(four);
+    }
+
+    private static uint Crc32(byte[] data)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+        return ~crc;
+    }
+
+    /// <summary>Stands in for an audio clip: it registers its loader the way the audio kit will.</summary>
+    public sealed class FakeClip : EngineObject
+    {
+        static FakeClip() => Resources.RegisterLoader([".ogg", ".wav"], static (bytes, name) => new FakeClip { length = bytes.Length, name = name });
+
+        public int length { get; private init; }
+    }
+}
