@@ -74,6 +74,7 @@ public sealed class RaylibHost : Host
             Log.Info("No audio device could be opened; the game runs silent.");
         }
         var renderer = new RaylibRenderer();
+        Screen.fullScreenRequested += SetFullScreen;
         try
         {
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
@@ -121,7 +122,7 @@ public sealed class RaylibHost : Host
             ReadInput();
             if (IsKeyPressed(KeyboardKey.F11))
             {
-                ToggleBorderlessWindowed();
+                SetFullScreen(!IsWindowState(ConfigFlags.BorderlessWindowMode));
             }
             SetApplicationPaused(!IsWindowFocused() || IsWindowMinimized());
             RunFrame(delta, _input);
@@ -142,6 +143,16 @@ public sealed class RaylibHost : Host
                 break;
             }
         }
+    }
+
+    /// <summary>Full screen as a borderless window over the whole monitor (no video mode change, quick to switch).</summary>
+    private static void SetFullScreen(bool on)
+    {
+        if (on != IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            ToggleBorderlessWindowed();
+        }
+        Screen.SetFullScreenState(on);
     }
 
     private void ReadInput()

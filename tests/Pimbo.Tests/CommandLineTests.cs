@@ -1,0 +1,86 @@
+using System.Diagnostics;
+
+namespace Quenmar.Pimbo.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "Unknown option '--frobnicate'")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--scene", "two" }, "scene number")]
+    [InlineData(new[] { "--scene", "-1" }, "scene number")]
+    [InlineData(new[] { "--seconds", "0" }, "positive number")]
+    [InlineData(new[] { "--seconds", "NaN" }, "positive number")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
+    [InlineData(new[] { "--data-dir", "--bench" }, "--data-dir needs a value")]
+    public void Mistakes_are_refused_with_a_message_that_names_them(string[] args, string message)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        Assert.Null(options);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var (o, error) = CommandLine.Parse(["--scene", "3", "--seconds", "2.5", "--screenshot", "out/s.png", "--bench", "--data-dir", "/tmp/d"]);
+        Assert.Null(error);
+        Assert.Equal(new CommandLine { scene = 3, seconds = 2.5, screenshot = "out/s.png", bench = true, dataDirectory = "/tmp/d" }, o);
+    }
+}
+
+/// <summary>Runs the built executable as a user would, without a window.</summary>
+public sealed class ExecutableTests
+{
+    private static (int code, string output) Run(params string[] args)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "Pimbo.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(exe);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        var data = Path.Combine(Path.GetTempPath(), "pimbo-exe-" + Guid.NewGuid().ToString("N"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60_000), "the executable did not finish within a minute");
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void An_unknown_option_or_a_scene_without_a_builder_exits_non_zero_with_a_message()
+    {
+        var (code, output) = Run("--no-such-option");
+        Assert.Equal(2, code);
+        Assert.Contains("Unknown option '--no-such-option'", output);
+        Assert.Contains("Usage", output);
+
+        (code, output) = Run("--headless", "--scene", "42", "--seconds", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("Scene 42 is not built yet", output);
+    }
+
+    [Fact]
+    public void Scene_zero_runs_headless_for_a_while_and_the_bench_prints_its_figures()
+    {
+        var (code, output) = Run("--headless", "--seconds", "2");
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("Exception", output);
+
+        (code, output) = Run("--headless", "--bench", "--seconds", "1");
+        Assert.Equal(0, code);
+        Assert.Matches(@"bench \(headless\): frames \d+, mean [\d.]+ ms, p50 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms, peak working set [\d.]+ MiB", output);
+        Assert.DoesNotContain("Exception", output);
+    }
+}
