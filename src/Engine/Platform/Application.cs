@@ -60,7 +60,7 @@ public static class Application
     /// Sets (or, with null, clears) the data folder given on the command line. It outlives host resets, since it is
     /// configuration rather than game state; the folder is worked out again on the next use of <see cref="persistentDataPath"/>.
     /// </summary>
-    internal static void ConfigureDataDirectory(string? dir)
+    public static void ConfigureDataDirectory(string? dir)
     {
         _configuredDataDirectory = string.IsNullOrWhiteSpace(dir) ? null : dir;
         _persistentDataPath = null;

@@ -1,0 +1,219 @@
+using Quenmar.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineMesh = Quenmar.Engine.Rendering.Mesh;
+using EngineRenderTexture = Quenmar.Engine.Rendering.RenderTexture;
+using EngineTexture = Quenmar.Engine.Rendering.Texture;
+using EngineTexture2D = Quenmar.Engine.Rendering.Texture2D;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture2D = Raylib_cs.Texture2D;
+
+namespace Quenmar.Engine.Raylib;
+
+/// <summary>
+/// The GPU copies of engine meshes and textures: made on first use, made again when the engine object's version
+/// changes, freed when the object is destroyed (through <see cref="RenderAssets"/>) or when the renderer is disposed.
+/// Engine data is left-handed; on the way up z is negated (positions and normals) and v becomes 1 − v, because
+/// picture rows are stored top first. Mirroring z turns the engine's clockwise fronts into GL's anticlockwise ones,
+/// so indices go up unchanged.
+/// </summary>
+internal sealed unsafe class GpuAssets : IDisposable
+{
+    private const int MaxIndexedVertices = ushort.MaxValue + 1;
+
+    private readonly HashSet<EngineObject> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private bool _warnedLargeMesh;
+
+    /// <summary>The uploaded mesh, uploading it first if it is new or changed; null for a mesh with nothing to draw.</summary>
+    public GpuMesh? Mesh(EngineMesh mesh)
+    {
+        var gpu = mesh.backendData as GpuMesh;
+        if (gpu is not null && gpu.version == mesh.version)
+        {
+            return gpu.drawable ? gpu : null;
+        }
+        if (gpu is { drawable: true })
+        {
+            UnloadMesh(gpu.mesh);
+        }
+        gpu ??= new GpuMesh();
+        gpu.version = mesh.version;
+        gpu.drawable = mesh.vertexCount > 0 && mesh._triangles.Length >= 3;
+        gpu.mesh = gpu.drawable ? Upload(mesh) : default;
+        mesh.backendData = gpu;
+        _uploaded.Add(mesh);
+        return gpu.drawable ? gpu : null;
+    }
+
+    /// <summary>The GPU texture to sample for an engine texture, and whether its rows are stored bottom-up.</summary>
+    public (RlTexture2D texture, bool bottomUp) Texture(EngineTexture texture) => texture switch
+    {
+        EngineRenderTexture rt => (Target(rt).Texture, true),
+        EngineTexture2D t2 => (Picture(t2), false),
+        _ => (default, false),
+    };
+
+    /// <summary>The GPU render target for an engine render texture, (re)made to its size.</summary>
+    public RenderTexture2D Target(EngineRenderTexture rt)
+    {
+        var gpu = rt.backendData as GpuTarget;
+        if (gpu is not null && gpu.version == rt.version)
+        {
+            return gpu.target;
+        }
+        if (gpu is not null)
+        {
+            UnloadRenderTexture(gpu.target);
+        }
+        gpu ??= new GpuTarget();
+        gpu.version = rt.version;
+        gpu.target = LoadRenderTexture(rt.width, rt.height);
+        Sampling(gpu.target.Texture, rt);
+        rt.backendData = gpu;
+        _uploaded.Add(rt);
+        return gpu.target;
+    }
+
+    private RlTexture2D Picture(EngineTexture2D t)
+    {
+        var gpu = t.backendData as GpuPicture;
+        if (gpu is not null && gpu.version == t.version)
+        {
+            return gpu.texture;
+        }
+        fixed (byte* pixels = t.pixels)
+        {
+            if (gpu is not null && gpu.texture.Width == t.width && gpu.texture.Height == t.height && t.filterMode != FilterMode.Trilinear)
+            {
+                UpdateTexture(gpu.texture, pixels);
+            }
+            else
+            {
+                if (gpu is not null)
+                {
+                    UnloadTexture(gpu.texture);
+                }
+                gpu ??= new GpuPicture();
+                var image = new Image { Data = pixels, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var texture = LoadTextureFromImage(image);
+                if (t.filterMode == FilterMode.Trilinear)
+                {
+                    GenTextureMipmaps(ref texture);
+                }
+                gpu.texture = texture;
+            }
+        }
+        gpu.version = t.version;
+        Sampling(gpu.texture, t);
+        t.backendData = gpu;
+        _uploaded.Add(t);
+        return gpu.texture;
+    }
+
+    private static void Sampling(RlTexture2D texture, EngineTexture t)
+    {
+        SetTextureFilter(texture, t.filterMode switch
+        {
+            FilterMode.Point => TextureFilter.Point,
+            FilterMode.Trilinear => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
+        SetTextureWrap(texture, t.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    /// <summary>Frees the GPU copy of a destroyed asset.</summary>
+    public void Release(EngineObject asset)
+    {
+        switch (asset)
+        {
+            case EngineMesh { backendData: GpuMesh gpu } mesh:
+                if (gpu.drawable)
+                {
+                    UnloadMesh(gpu.mesh);
+                }
+                mesh.backendData = null;
+                break;
+            case EngineTexture2D { backendData: GpuPicture gpu } t:
+                UnloadTexture(gpu.texture);
+                t.backendData = null;
+                break;
+            case EngineRenderTexture { backendData: GpuTarget gpu } rt:
+                UnloadRenderTexture(gpu.target);
+                rt.backendData = null;
+                break;
+            default:
+                return;
+        }
+        _uploaded.Remove(asset);
+    }
+
+    public void Dispose()
+    {
+        foreach (var asset in _uploaded.ToArray())
+        {
+            Release(asset);
+        }
+        _uploaded.Clear();
+    }
+
+    private RlMesh Upload(EngineMesh source)
+    {
+        var vertices = source._vertices;
+        var triangles = source._triangles;
+        var normals = source.hasNormals ? source._normals : EngineMesh.ComputeNormals(vertices, triangles);
+        var uv = source.hasUv ? source._uv : null;
+        var colors = source.hasColors ? source._colors : null;
+        // raylib's indices are 16-bit; a bigger mesh goes up as plain triangles, three vertices each.
+        var indexed = vertices.Length <= MaxIndexedVertices;
+        if (!indexed && !_warnedLargeMesh)
+        {
+            _warnedLargeMesh = true;
+            Log.Warning($"Mesh '{source.name}' has {vertices.Length} vertices, more than 16-bit indices reach; it is drawn unindexed.");
+        }
+        var count = indexed ? vertices.Length : triangles.Length;
+        var mesh = new RlMesh(count, triangles.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        for (var k = 0; k < count; k++)
+        {
+            var i = indexed ? k : triangles[k];
+            var p = vertices[i];
+            var n = normals[i];
+            mesh.Vertices[(k * 3) + 0] = p.X;
+            mesh.Vertices[(k * 3) + 1] = p.Y;
+            mesh.Vertices[(k * 3) + 2] = -p.Z;
+            mesh.Normals[(k * 3) + 0] = n.X;
+            mesh.Normals[(k * 3) + 1] = n.Y;
+            mesh.Normals[(k * 3) + 2] = -n.Z;
+            var t = uv is null ? default : uv[i];
+            mesh.TexCoords[(k * 2) + 0] = t.X;
+            mesh.TexCoords[(k * 2) + 1] = 1f - t.Y;
+            var (r, g, b, a) = colors is null ? ((byte)255, (byte)255, (byte)255, (byte)255) : colors[i].ToBytes();
+            mesh.Colors[(k * 4) + 0] = r;
+            mesh.Colors[(k * 4) + 1] = g;
+            mesh.Colors[(k * 4) + 2] = b;
+            mesh.Colors[(k * 4) + 3] = a;
+        }
+        if (indexed)
+        {
+            mesh.AllocIndices();
+            for (var k = 0; k < triangles.Length; k++)
+            {
+                mesh.Indices[k] = (ushort)triangles[k];
+            }
+        }
+        UploadMesh(ref mesh, false);
+        // The GPU has the data now. Indices stay: DrawMesh looks at them to choose indexed drawing.
+        MemFree(mesh.Vertices);
+        MemFree(mesh.Normals);
+        MemFree(mesh.TexCoords);
+        MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
+        return mesh;
+    }
+}

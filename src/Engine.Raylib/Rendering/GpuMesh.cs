@@ -1,0 +1,11 @@
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Quenmar.Engine.Raylib;
+
+/// <summary>The GPU copy of an engine mesh.</summary>
+internal sealed class GpuMesh
+{
+    public RlMesh mesh;
+    public int version;
+    public bool drawable;
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Quenmar.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineCamera = Quenmar.Engine.Rendering.Camera;
+using EngineMaterial = Quenmar.Engine.Rendering.Material;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture2D = Raylib_cs.Texture2D;
+
+namespace Quenmar.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's cameras, meshes and screen texts with raylib. Make it after the window is open and call
+/// <see cref="Render"/> once a frame between BeginDrawing and EndDrawing. Each frame it frees the GPU copies of
+/// destroyed assets, brings static batches up to date, draws every camera that draws this frame (texture targets
+/// first, then by depth: clear, static batches and renderers of its culling mask inside its view, opaque front to back,
+/// then transparent back to front without depth writes), and last the screen texts.
+/// The engine's world is left-handed; raylib's is right-handed. Everything crosses over here by mirroring z:
+/// S·M·S for placement and view matrices and S·P for projections (S = diag(1, 1, −1)), then transposed, because
+/// raylib reads a System.Numerics matrix as the transpose of the row-vector matrix the engine means.
+/// Draw calls stay few: static groups draw as merged meshes, meshes are uploaded once and drawn by handle, and one
+/// raylib material is reused for every draw; the frame loop allocates nothing.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    private readonly StaticBatcher _batcher = new();
+    private readonly DrawList _drawList = new();
+    private readonly List<EngineCamera> _cameras = [];
+    private readonly GpuAssets _assets = new();
+    private readonly TextDrawer _text = new();
+    private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _unlit;
+    private readonly Action<EngineObject> _release;
+    private RlMaterial _material;
+    private bool _disposed;
+
+    /// <summary>Compiles the shaders and prepares the reusable material. Needs an open window.</summary>
+    public RaylibRenderer()
+    {
+        _lit = new ShaderProgram("lit", RaylibShaders.Vertex, RaylibShaders.LitFragment);
+        _unlit = new ShaderProgram("unlit", RaylibShaders.Vertex, RaylibShaders.UnlitFragment);
+        _material = LoadMaterialDefault();
+        _release = _assets.Release;
+    }
+
+    /// <summary>Draws one frame for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels.</summary>
+    public void Render(int screenWidth, int screenHeight)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        RenderAssets.Drain(_release);
+        _batcher.Update();
+        EngineCamera.TakeDrawList(_cameras);
+
+        Rlgl.DrawRenderBatchActive();
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenModelview = Rlgl.GetMatrixModelview();
+        var renderWidth = GetRenderWidth();
+        var renderHeight = GetRenderHeight();
+        var scale = new Vector2(renderWidth / (float)Math.Max(screenWidth, 1), renderHeight / (float)Math.Max(screenHeight, 1));
+
+        if (!ScreenIsCovered())
+        {
+            ClearBackground(new RlColor(0, 0, 0, 255));
+        }
+        foreach (var camera in _cameras)
+        {
+            if (camera.targetTexture is { } target)
+            {
+                if (target.isDestroyed)
+                {
+                    continue;
+                }
+                BeginTextureMode(_assets.Target(target));
+                DrawCamera(camera, Vector2.One);
+                EndTextureMode();
+            }
+            else
+            {
+                DrawCamera(camera, scale);
+            }
+        }
+
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelview);
+        _text.Draw(screenHeight);
+    }
+
+    /// <summary>True when some screen camera clears the whole window, so no extra clear is needed.</summary>
+    private bool ScreenIsCovered()
+    {
+        foreach (var c in _cameras)
+        {
+            if (c.targetTexture is null && c.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor
+                && c.rect.xMin <= 0f && c.rect.yMin <= 0f && c.rect.xMax >= 1f && c.rect.yMax >= 1f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void DrawCamera(EngineCamera camera, Vector2 scale)
+    {
+        var p = camera.pixelRect;
+        var x = (int)MathF.Round(p.x * scale.X);
+        var y = (int)MathF.Round(p.y * scale.Y);
+        var w = (int)MathF.Round(p.xMax * scale.X) - x;
+        var h = (int)MathF.Round(p.yMax * scale.Y) - y;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Clear(camera, w, h);
+
+        Rlgl.SetMatrixProjection(ProjectionToRaylib(camera.projectionMatrix));
+        Rlgl.SetMatrixModelView(PlacementToRaylib(camera.worldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        SetFrameUniforms(camera);
+
+        _drawList.Build(camera, _batcher);
+        foreach (var item in _drawList.opaque)
+        {
+            Draw(item);
+        }
+        if (_drawList.transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var item in _drawList.transparent)
+            {
+                Draw(item);
+            }
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void Clear(EngineCamera camera, int width, int height)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                {
+                    // A soft sky: the background colour overhead, paling towards the horizon.
+                    var top = camera.backgroundColor;
+                    var horizon = Color.Lerp(top, Color.white, 0.5f);
+                    ClearBackground(ToRaylib(horizon));
+                    Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
+                    Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+                    DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(horizon));
+                    Rlgl.DrawRenderBatchActive();
+                    break;
+                }
+            case CameraClearFlags.SolidColor:
+                ClearBackground(ToRaylib(camera.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                // glClear honours the colour mask, so this clears depth alone.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            case CameraClearFlags.Nothing:
+                break;
+        }
+    }
+
+    private void SetFrameUniforms(EngineCamera camera)
+    {
+        var ambient = ToVector(RenderSettings.ambientLight);
+        var light = Light.current;
+        var direction = light is null ? -Vector3.UnitY : Mirror(Vector3.Normalize(light.direction));
+        var lightColor = light is null ? Vector3.Zero : ToVector(light.color) * light.intensity;
+        var eye = Mirror(camera.transform.position);
+        var fog = new Vector4(RenderSettings.fog ? 1f : 0f, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, 0f);
+        var fogColor = ToVector(RenderSettings.fogColor);
+        _lit.SetFrame(ambient, direction, lightColor, eye, fog, fogColor);
+        _unlit.SetFrame(ambient, direction, lightColor, eye, fog, fogColor);
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var gpu = _assets.Mesh(item.mesh);
+        if (gpu is null)
+        {
+            return;
+        }
+        var material = item.material;
+        var program = material.shader == EngineMaterial.UnlitShader ? _unlit : _lit;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        if (material.mainTexture is { } texture && !texture.isDestroyed)
+        {
+            var (gpuTexture, bottomUp) = _assets.Texture(texture);
+            map->Texture = gpuTexture;
+            program.SetTextureFlip(bottomUp);
+        }
+        else
+        {
+            map->Texture = new RlTexture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            program.SetTextureFlip(false);
+        }
+        map->Color = ToRaylib(material.color);
+        _material.Shader = program.shader;
+        DrawMesh(gpu.mesh, _material, PlacementToRaylib(item.localToWorld));
+    }
+
+    /// <summary>S·M·S, transposed: a left-handed row-vector placement or view matrix as raylib's right-handed one.</summary>
+    internal static Matrix4x4 PlacementToRaylib(in Matrix4x4 m) => new(
+        m.M11, m.M21, -m.M31, m.M41,
+        m.M12, m.M22, -m.M32, m.M42,
+        -m.M13, -m.M23, m.M33, -m.M43,
+        m.M14, m.M24, -m.M34, m.M44);
+
+    /// <summary>S·P, transposed: a projection from left-handed camera space (looking along +z) as raylib's, which looks along −z.</summary>
+    internal static Matrix4x4 ProjectionToRaylib(in Matrix4x4 p) => new(
+        p.M11, p.M21, -p.M31, p.M41,
+        p.M12, p.M22, -p.M32, p.M42,
+        p.M13, p.M23, -p.M33, p.M43,
+        p.M14, p.M24, -p.M34, p.M44);
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    private static Vector3 ToVector(Color c) => new(c.r, c.g, c.b);
+
+    private static RlColor ToRaylib(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    /// <summary>Frees every GPU copy, the fonts and the shaders. Call before the window closes.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        _batcher.Dispose();
+        RenderAssets.Drain(_release);
+        _assets.Dispose();
+        _text.Dispose();
+        // The material's maps were allocated by raylib; its shader is ours and is unloaded below, so only the maps go here.
+        MemFree(_material.Maps);
+        _lit.Dispose();
+        _unlit.Dispose();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Quenmar.Engine.Rendering;
+
+/// <summary>Holds the mesh that the <see cref="MeshRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    /// <summary>The mesh to draw (shared: several filters may hold the same mesh).</summary>
+    public Mesh? mesh { get; set; }
+
+    /// <summary>The same as <see cref="mesh"/> (the familiar engine's name for the shared mesh).</summary>
+    public Mesh? sharedMesh
+    {
+        get => mesh;
+        set => mesh = value;
+    }
+}

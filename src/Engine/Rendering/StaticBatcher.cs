@@ -1,0 +1,239 @@
+namespace Quenmar.Engine.Rendering;
+
+/// <summary>
+/// Merges the meshes of static groups so they draw in few calls. A static group is the topmost object marked
+/// <see cref="GameObject.isStatic"/> above (or at) a renderer; every enabled, active <see cref="MeshRenderer"/> under it
+/// is merged, in world space, with the others of the same layer whose materials draw alike: renderers that share a
+/// material, and renderers whose materials differ only in a colour within 0..1, which then moves into the vertex
+/// colours. A merged mesh holds at most <see cref="MaxVertices"/> vertices (16-bit indices), so a large group makes
+/// several. Each <see cref="Update"/> compares a cheap signature of each group (its renderers, their meshes and
+/// materials with their versions, the layers and the group's own placement) and rebuilds only the groups whose
+/// signature changed; children moving inside a group are not noticed, since static means they do not move.
+/// Renderers merged this way are not drawn on their own.
+/// </summary>
+public sealed class StaticBatcher : IDisposable
+{
+    /// <summary>The most vertices one merged mesh holds.</summary>
+    public const int MaxVertices = 65000;
+
+    private readonly Dictionary<GameObject, Group> _groups = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Group> _groupList = [];
+    private readonly List<StaticBatch> _batches = [];
+    private readonly List<Bucket> _buckets = [];
+    private readonly MeshBuilder _builder = new();
+    private int _stamp;
+    private bool _batchesDirty;
+
+    /// <summary>Every merged mesh of every static group, as of the last <see cref="Update"/>.</summary>
+    public IReadOnlyList<StaticBatch> batches => _batches;
+
+    /// <summary>Finds the static groups among the enabled renderers and rebuilds the ones that changed.</summary>
+    public void Update()
+    {
+        _stamp++;
+        foreach (var r in MeshRenderer.active)
+        {
+            var mesh = r.mesh;
+            if (mesh is null || mesh.isDestroyed || mesh.vertexCount == 0)
+            {
+                continue;
+            }
+            var root = StaticRoot(r.transform);
+            if (root is null)
+            {
+                continue;
+            }
+            if (!_groups.TryGetValue(root, out var g))
+            {
+                g = new Group(root);
+                _groups.Add(root, g);
+                _groupList.Add(g);
+            }
+            if (g.seenStamp != _stamp)
+            {
+                g.seenStamp = _stamp;
+                g.members.Clear();
+                g.pendingSignature = Mix((ulong)(uint)root.transform.localToWorldMatrix.GetHashCode());
+            }
+            var material = r.sharedMaterial;
+            g.members.Add(r);
+            g.pendingSignature += Mix((ulong)(uint)HashCode.Combine(
+                r.GetInstanceID(), mesh.GetInstanceID(), mesh.version, material?.GetInstanceID() ?? 0, material?.version ?? 0, r.gameObject.layer));
+            r._batchStamp = _stamp;
+        }
+
+        for (var i = _groupList.Count - 1; i >= 0; i--)
+        {
+            var g = _groupList[i];
+            if (g.seenStamp != _stamp)
+            {
+                Release(g);
+                _groups.Remove(g.root);
+                _groupList.RemoveAt(i);
+                _batchesDirty = true;
+                continue;
+            }
+            var signature = g.pendingSignature + Mix((ulong)g.members.Count);
+            if (!g.built || signature != g.signature)
+            {
+                Rebuild(g);
+                g.signature = signature;
+                g.built = true;
+                _batchesDirty = true;
+            }
+        }
+
+        if (_batchesDirty)
+        {
+            _batches.Clear();
+            foreach (var g in _groupList)
+            {
+                _batches.AddRange(g.batches);
+            }
+            _batchesDirty = false;
+        }
+    }
+
+    /// <summary>True when the renderer was merged into a batch by the last <see cref="Update"/>.</summary>
+    internal bool IsBatched(MeshRenderer renderer) => renderer._batchStamp == _stamp && _stamp != 0;
+
+    /// <summary>Destroys every merged mesh (the backend then frees its copies).</summary>
+    public void Dispose()
+    {
+        foreach (var g in _groupList)
+        {
+            Release(g);
+        }
+        _groups.Clear();
+        _groupList.Clear();
+        _batches.Clear();
+    }
+
+    private static GameObject? StaticRoot(Transform t)
+    {
+        GameObject? root = null;
+        for (var p = t; p is not null; p = p.parent)
+        {
+            if (p.gameObject.isStatic)
+            {
+                root = p.gameObject;
+            }
+        }
+        return root;
+    }
+
+    private void Rebuild(Group g)
+    {
+        Release(g);
+        _buckets.Clear();
+        foreach (var r in g.members)
+        {
+            var material = r.sharedMaterial ?? DrawList.missingMaterial;
+            var layer = r.gameObject.layer;
+            var bake = IsBakeable(material.color);
+            Bucket? bucket = null;
+            foreach (var b in _buckets)
+            {
+                if (b.layer == layer && b.bake == bake && (bake ? b.material.DrawsLikeApartFromColor(material) : ReferenceEquals(b.material, material)))
+                {
+                    bucket = b;
+                    break;
+                }
+            }
+            if (bucket is null)
+            {
+                bucket = new Bucket(material, layer, bake);
+                _buckets.Add(bucket);
+            }
+            bucket.renderers.Add(r);
+        }
+
+        foreach (var b in _buckets)
+        {
+            var count = 0;
+            _builder.Clear();
+            foreach (var r in b.renderers)
+            {
+                var mesh = r.mesh!;
+                if (_builder.vertexCount > 0 && _builder.vertexCount + mesh.vertexCount > MaxVertices)
+                {
+                    Emit(g, b, count);
+                    count = 0;
+                }
+                _builder.Append(mesh, r.transform.localToWorldMatrix, b.bake ? r.sharedMaterial?.color ?? b.material.color : null);
+                count++;
+            }
+            if (count > 0)
+            {
+                Emit(g, b, count);
+            }
+        }
+        _builder.Clear();
+        _buckets.Clear();
+    }
+
+    private void Emit(Group g, Bucket b, int rendererCount)
+    {
+        var mesh = _builder.ToMesh($"Static Batch of {g.root.name}");
+        _builder.Clear();
+        Material material;
+        if (b.bake)
+        {
+            material = new Material(b.material)
+            {
+                name = b.material.name + " (Static Batch)",
+                color = Color.white,
+                transparent = b.material.isTransparent,
+            };
+        }
+        else
+        {
+            material = b.material;
+        }
+        g.batches.Add(new StaticBatch(g.root, mesh, material, b.bake, b.layer, rendererCount));
+    }
+
+    private static void Release(Group g)
+    {
+        foreach (var batch in g.batches)
+        {
+            EngineObject.DestroyImmediate(batch.mesh);
+            if (batch.ownsMaterial)
+            {
+                EngineObject.DestroyImmediate(batch.material);
+            }
+        }
+        g.batches.Clear();
+    }
+
+    private static bool IsBakeable(Color c) =>
+        c.r is >= 0f and <= 1f && c.g is >= 0f and <= 1f && c.b is >= 0f and <= 1f && c.a is >= 0f and <= 1f;
+
+    /// <summary>Spreads a 32-bit hash over 64 bits (SplitMix64), so summing per-renderer values rarely collides.</summary>
+    private static ulong Mix(ulong x)
+    {
+        x += 0x9E3779B97F4A7C15UL;
+        x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
+        x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
+        return x ^ (x >> 31);
+    }
+
+    private sealed class Group(GameObject root)
+    {
+        public GameObject root { get; } = root;
+        public List<MeshRenderer> members { get; } = [];
+        public List<StaticBatch> batches { get; } = [];
+        public int seenStamp;
+        public ulong pendingSignature;
+        public ulong signature;
+        public bool built;
+    }
+
+    private sealed class Bucket(Material material, int layer, bool bake)
+    {
+        public Material material { get; } = material;
+        public int layer { get; } = layer;
+        public bool bake { get; } = bake;
+        public List<MeshRenderer> renderers { get; } = [];
+    }
+}
