@@ -14,8 +14,9 @@ namespace Quenmar.Engine.Raylib;
 /// The GPU copies of engine meshes and textures: made on first use, made again when the engine object's version
 /// changes, freed when the object is destroyed (through <see cref="RenderAssets"/>) or when the renderer is disposed.
 /// Engine data is left-handed; on the way up z is negated (positions and normals) and v becomes 1 − v, because
-/// picture rows are stored top first. Mirroring z turns the engine's clockwise fronts into GL's anticlockwise ones,
-/// so indices go up unchanged.
+/// picture rows are stored top first. Mirroring z leaves the picture on screen as it was (the view and projection
+/// are mirrored too), so a front face still winds clockwise on screen, and GL keeps anticlockwise ones: every
+/// triangle goes up with its second and third corners swapped.
 /// </summary>
 internal sealed unsafe class GpuAssets : IDisposable
 {
@@ -178,7 +179,7 @@ internal sealed unsafe class GpuAssets : IDisposable
         mesh.AllocColors();
         for (var k = 0; k < count; k++)
         {
-            var i = indexed ? k : triangles[k];
+            var i = indexed ? k : triangles[Corner(k)];
             var p = vertices[i];
             var n = normals[i];
             mesh.Vertices[(k * 3) + 0] = p.X;
@@ -201,7 +202,7 @@ internal sealed unsafe class GpuAssets : IDisposable
             mesh.AllocIndices();
             for (var k = 0; k < triangles.Length; k++)
             {
-                mesh.Indices[k] = (ushort)triangles[k];
+                mesh.Indices[k] = (ushort)triangles[Corner(k)];
             }
         }
         UploadMesh(ref mesh, false);
@@ -216,4 +217,12 @@ internal sealed unsafe class GpuAssets : IDisposable
         mesh.Colors = null;
         return mesh;
     }
+
+    /// <summary>Where the k-th corner sent up comes from: each triangle's corners in the order 0, 2, 1.</summary>
+    private static int Corner(int k) => (k % 3) switch
+    {
+        1 => k + 1,
+        2 => k - 1,
+        _ => k,
+    };
 }

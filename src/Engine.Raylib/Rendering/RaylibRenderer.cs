@@ -147,14 +147,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 {
-                    // A soft sky: the background colour overhead, paling towards the horizon.
+                    // A soft sky: the background colour overhead, paling down to the horizon, pale below it.
                     var top = camera.backgroundColor;
                     var horizon = Color.Lerp(top, Color.white, 0.5f);
                     ClearBackground(ToRaylib(horizon));
-                    Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
-                    Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-                    DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(horizon));
-                    Rlgl.DrawRenderBatchActive();
+                    var row = (int)MathF.Round(HorizonRow(camera) * height);
+                    if (row > 0)
+                    {
+                        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
+                        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+                        DrawRectangleGradientV(0, 0, width, Math.Min(row, height), ToRaylib(top), ToRaylib(horizon));
+                        Rlgl.DrawRenderBatchActive();
+                    }
                     break;
                 }
             case CameraClearFlags.SolidColor:
@@ -169,6 +173,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
             case CameraClearFlags.Nothing:
                 break;
         }
+    }
+
+    /// <summary>How far down the camera's view the horizon lies, 0 at the top and 1 at the bottom (clamped); the
+    /// whole view when the camera looks straight up or down.</summary>
+    private static float HorizonRow(EngineCamera camera)
+    {
+        var forward = camera.transform.forward;
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        if (level.LengthSquared() < 1e-6f || camera.orthographic)
+        {
+            return 1f;
+        }
+        var far = camera.transform.position + (Vector3.Normalize(level) * camera.farClipPlane * 0.5f);
+        var viewport = camera.WorldToViewportPoint(far);
+        return Math.Clamp(1f - viewport.Y, 0f, 1f);
     }
 
     private void SetFrameUniforms(EngineCamera camera)

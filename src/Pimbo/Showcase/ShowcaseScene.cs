@@ -20,8 +20,8 @@ public static class ShowcaseScene
         camera.fieldOfView = 45f;
         camera.clearFlags = CameraClearFlags.Skybox;
         camera.backgroundColor = Sky;
-        camera.transform.position = new Vector3(0f, 4.2f, -10.5f);
-        camera.transform.LookAt(new Vector3(0f, 0.9f, 0.5f));
+        camera.transform.position = new Vector3(0f, 3.2f, -8.5f);
+        camera.transform.LookAt(new Vector3(0f, 1.5f, 1.5f));
 
         var sun = scene.Create("Sun").Add<Light>();
         sun.color = new Color(1f, 0.96f, 0.88f);
@@ -67,7 +67,7 @@ public static class ShowcaseScene
         var meadow = scene.Create("Meadow");
         meadow.isStatic = true;
         var m = meadow.transform;
-        Part(scene, m, "Ground", Primitives.Plane(80f, 80f, 8), "#8CCB5E", Vector3.Zero, Vector3.One);
+        Part(scene, m, "Ground", Primitives.Plane(400f, 400f, 16), "#8CCB5E", Vector3.Zero, Vector3.One);
         Part(scene, m, "Pond", Primitives.Cylinder(1f, 1f, 48), "#4FA3E0", new Vector3(0.3f, 0.01f, 4.2f), new Vector3(3.6f, 0.04f, 2.4f));
         Part(scene, m, "Pond Rim", Primitives.Cylinder(1f, 1f, 48), "#D9C9A3", new Vector3(0.3f, 0f, 4.2f), new Vector3(3.9f, 0.03f, 2.7f));
         for (var i = 0; i < 3; i++)
