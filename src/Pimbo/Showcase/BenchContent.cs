@@ -12,7 +12,9 @@ public static class BenchContent
     public const int TextLines = 100;
     public const int TextColumns = 4;
     public const int FontSize = 18;
-    public const int SphereSegments = 24;
+    /// <summary>The spheres stand about 45 units from the camera, some 14 pixels across at 720 lines: twelve segments
+    /// round them off at that size, where more would only add triangles smaller than a pixel.</summary>
+    public const int SphereSegments = 12;
 
     public static readonly Vector3 CameraPosition = new(0f, 30f, -34f);
     public static readonly Vector3 CameraTarget = new(0f, 0f, 0f);

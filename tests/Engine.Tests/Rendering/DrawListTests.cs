@@ -1,0 +1,141 @@
+using System.Numerics;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Rendering;
+using Quenmar.Engine.Tests.Core;
+
+namespace Quenmar.Engine.Tests.Rendering;
+
+public class DrawListTests : HostTest
+{
+    private readonly Mesh _cube = Primitives.Box();
+    private readonly StaticBatcher _batcher = new();
+    private readonly DrawList _list = new();
+
+    private Camera MakeCamera()
+    {
+        Screen.SetSize(800, 600);
+        var camera = new GameObject("Cam").Add<Camera>();
+        camera.farClipPlane = 100f;
+        return camera;
+    }
+
+    private MeshRenderer Thing(string name, Vector3 at, Material? material = null, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.position = at;
+        go.Add<MeshFilter>().mesh = _cube;
+        var r = go.Add<MeshRenderer>();
+        r.sharedMaterial = material;
+        return r;
+    }
+
+    private string[] Build(Camera camera)
+    {
+        _batcher.Update();
+        _list.Build(camera, _batcher);
+        return [.. _list.opaque.Select(i => i.mesh.name + "/" + i.material.name), .. _list.transparent.Select(i => "T:" + i.material.name)];
+    }
+
+    [Fact]
+    public void Only_what_the_camera_sees_is_drawn_opaque_near_first_transparent_far_first()
+    {
+        var camera = MakeCamera();
+        var solid = new Material(name: "solid");
+        Thing("far", new Vector3(0, 0, 30), new Material(name: "far"));
+        Thing("near", new Vector3(0, 0, 5), new Material(name: "near"));
+        Thing("behind", new Vector3(0, 0, -5), solid);
+        Thing("beyond far plane", new Vector3(0, 0, 150), solid);
+        Thing("off to the side", new Vector3(60, 0, 5), solid);
+        Thing("glass near", new Vector3(0, 1, 4), new Material(name: "glass near") { transparent = true });
+        Thing("glass far", new Vector3(0, 1, 20), new Material(name: "glass far") { transparent = true });
+        Thing("no material", new Vector3(1, 0, 10));
+
+        Assert.Equal(["Box/near", "Box/Missing Material", "Box/far", "T:glass far", "T:glass near"], Build(camera));
+    }
+
+    [Fact]
+    public void The_culling_mask_leaves_out_other_layers()
+    {
+        var camera = MakeCamera();
+        var hidden = Thing("ui thing", new Vector3(0, 0, 5), new Material(name: "ui"));
+        hidden.gameObject.layer = 5;
+        Thing("world thing", new Vector3(0, 0, 6), new Material(name: "world"));
+        camera.cullingMask = ~(1 << 5);
+        Assert.Equal(["Box/world"], Build(camera));
+        camera.cullingMask = 1 << 5;
+        Assert.Equal(["Box/ui"], Build(camera));
+    }
+
+    [Fact]
+    public void A_static_group_draws_as_one_merged_mesh_with_colours_in_its_vertices()
+    {
+        var camera = MakeCamera();
+        var group = new GameObject("Garden") { isStatic = true };
+        Thing("red", new Vector3(-1, 0, 8), new Material(name: "red") { color = new Color(1, 0, 0) }, group.transform);
+        Thing("blue", new Vector3(1, 0, 8), new Material(name: "blue") { color = new Color(0, 0, 1) }, group.transform);
+        Thing("loose", new Vector3(0, 3, 8), new Material(name: "loose"));
+
+        var drawn = Build(camera);
+
+        Assert.Equal(2, drawn.Length);
+        var batch = Assert.Single(_batcher.batches);
+        Assert.Equal(2, batch.rendererCount);
+        Assert.Equal(2 * _cube.vertexCount, batch.mesh.vertexCount);
+        Assert.Equal(Color.white, batch.material.color);
+        Assert.Contains(new Color(1, 0, 0), batch.mesh.colors);
+        Assert.Contains(new Color(0, 0, 1), batch.mesh.colors);
+        // Merged in world space: the left box's corners lie left of the right box's.
+        Assert.Equal(-1.5f, batch.mesh.bounds.min.X, 4);
+        Assert.Equal(1.5f, batch.mesh.bounds.max.X, 4);
+        Assert.Contains("Box/loose", drawn);
+    }
+
+    [Fact]
+    public void A_static_group_is_rebuilt_when_it_changes_and_freed_when_destroyed()
+    {
+        var camera = MakeCamera();
+        var group = new GameObject("Garden") { isStatic = true };
+        var red = new Material(name: "red") { color = new Color(1, 0, 0) };
+        Thing("a", new Vector3(0, 0, 8), red, group.transform);
+        Build(camera);
+        var first = _batcher.batches[0].mesh;
+
+        Build(camera);
+        Assert.Same(first, _batcher.batches[0].mesh);
+
+        Thing("b", new Vector3(2, 0, 8), red, group.transform);
+        Build(camera);
+        Assert.True(first.isDestroyed);
+        Assert.Equal(2, _batcher.batches[0].rendererCount);
+
+        red.color = new Color(0, 1, 0);
+        Build(camera);
+        Assert.Contains(new Color(0, 1, 0), _batcher.batches[0].mesh.colors);
+
+        var current = _batcher.batches[0].mesh;
+        EngineObject.DestroyImmediate(group);
+        Assert.Empty(Build(camera));
+        Assert.Empty(_batcher.batches);
+        Assert.True(current.isDestroyed);
+    }
+
+    [Fact]
+    public void A_group_larger_than_one_mesh_holds_is_split()
+    {
+        var camera = MakeCamera();
+        var group = new GameObject("Big") { isStatic = true };
+        var ball = Primitives.Sphere(0.5f, 96);
+        var material = new Material(name: "m");
+        var count = (StaticBatcher.MaxVertices / ball.vertexCount) + 2;
+        for (var i = 0; i < count; i++)
+        {
+            var r = Thing("ball", new Vector3(i % 10, i / 10, 20), material, group.transform);
+            r.GetComponent<MeshFilter>()!.mesh = ball;
+        }
+        Build(camera);
+        Assert.Equal(2, _batcher.batches.Count);
+        Assert.All(_batcher.batches, b => Assert.True(b.mesh.vertexCount <= StaticBatcher.MaxVertices));
+        Assert.Equal(count, _batcher.batches.Sum(b => b.rendererCount));
+    }
+}

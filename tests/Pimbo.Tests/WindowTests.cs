@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Quenmar.Pimbo.Tests;
+
+/// <summary>
+/// Opens the real window under a virtual X display, lets scene 0 run and reads back its screenshot. Skipped where
+/// xvfb-run is not installed (CI installs it).
+/// </summary>
+public sealed class WindowTests
+{
+    private static bool HasXvfb() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run")));
+
+    [SkippableFact]
+    public void The_window_shows_the_lit_scene_and_its_text()
+    {
+        Skip.IfNot(HasXvfb(), "xvfb-run is not installed");
+        var folder = Path.Combine(Path.GetTempPath(), "pimbo-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var shot = Path.Combine(folder, "shot.png");
+            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Pimbo.dll"),
+                "--seconds", "2", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data") })
+            {
+                start.ArgumentList.Add(a);
+            }
+            using var p = Process.Start(start)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(120_000), "the window did not close within two minutes");
+            var output = stdout.Result + stderr.Result;
+            Assert.True(p.ExitCode == 0, output);
+            Assert.DoesNotContain("Exception", output);
+
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            (int r, int g, int b) At(int x, int yFromTop)
+            {
+                var i = ((yFromTop * image.Width) + x) * 3;
+                return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+            }
+
+            // Sky overhead, the meadow in front (a one-sided plane: it shows only if front faces survive culling),
+            // the lit yellow sphere, and white title letters.
+            var sky = At(640, 4);
+            Assert.True(sky.b > 200 && sky.b > sky.r, $"sky {sky}");
+            var ground = At(640, 700);
+            Assert.True(ground.g > 150 && ground.g > ground.r && ground.g > ground.b, $"ground {ground}");
+            var sphere = At(440, 430);
+            Assert.True(sphere.r > 180 && sphere.g > 150 && sphere.b < 120, $"sphere {sphere}");
+            var white = 0;
+            for (var x = 300; x < 980; x++)
+            {
+                var c = At(x, 62);
+                if (c.r > 240 && c.g > 240 && c.b > 240)
+                {
+                    white++;
+                }
+            }
+            Assert.True(white > 40, $"only {white} white title pixels");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
