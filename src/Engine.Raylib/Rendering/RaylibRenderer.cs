@@ -38,8 +38,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Compiles the shaders and prepares the reusable material. Needs an open window.</summary>
     public RaylibRenderer()
     {
-        _lit = new ShaderProgram("lit", RaylibShaders.Vertex, RaylibShaders.LitFragment);
-        _unlit = new ShaderProgram("unlit", RaylibShaders.Vertex, RaylibShaders.UnlitFragment);
+        _lit = new ShaderProgram("lit", RaylibShaders.LitVertex, RaylibShaders.Fragment);
+        _unlit = new ShaderProgram("unlit", RaylibShaders.UnlitVertex, RaylibShaders.Fragment);
         _material = LoadMaterialDefault();
         _release = _assets.Release;
     }

@@ -26,7 +26,7 @@ public static unsafe class RawBench
         InitWindow(1280, 720, "Pimbo's Pond — raw raylib bench");
         SetTargetFPS(0);
         var times = new List<double>();
-        var shader = LoadShaderFromMemory(RaylibShaders.Vertex, RaylibShaders.LitFragment);
+        var shader = LoadShaderFromMemory(RaylibShaders.LitVertex, RaylibShaders.Fragment);
         var material = LoadMaterialDefault();
         material.Shader = shader;
         var boxes = MergedBoxes();
