@@ -10,8 +10,9 @@ namespace Quenmar.Engine.Raylib;
 /// Draws the <see cref="ScreenText"/>s. Glyphs are rasterised once per pixel size actually used (Comic Neue, regular
 /// or bold, from resources/Fonts beside the program; raylib's own font when it is missing), so every size draws
 /// texel for pixel at whole-pixel positions and stays crisp. Each text's UTF-8 bytes and width are kept with the text
-/// and made again only when it changes, so a frame of text allocates nothing. All glyphs of a font share one atlas, so
-/// raylib batches consecutive texts of one font into a single draw.
+/// and made again only when it changes, so a frame of text allocates nothing. Each text is set once into the text atlas
+/// and then drawn as a single quad (twice with its shadow), all from that one texture, so raylib batches every text
+/// of the frame into one draw.
 /// </summary>
 internal sealed unsafe class TextDrawer : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     private readonly string? _regularPath;
     private readonly string? _boldPath;
     private readonly uint _builtInFontTexture;
+    private readonly TextAtlas _atlas = new();
 
     public TextDrawer()
     {
@@ -43,6 +45,7 @@ internal sealed unsafe class TextDrawer : IDisposable
     /// bottom-up y into raylib's top-down y.</summary>
     public void Draw(int screenHeight)
     {
+        var clearedThisFrame = false;
         foreach (var text in ScreenText.enabledInOrder)
         {
             if (string.IsNullOrEmpty(text.text) || text.fontSize <= 0)
@@ -51,10 +54,10 @@ internal sealed unsafe class TextDrawer : IDisposable
             }
             var size = Math.Min(text.fontSize, MaxFontSize);
             var font = FontFor(size, text.bold);
-            var spacing = font.Texture.Id == _builtInFontTexture ? size / 10f : 0f;
+            var builtIn = font.Texture.Id == _builtInFontTexture;
+            var spacing = builtIn ? size / 10f : 0f;
             var cache = Cache(text);
             var lineGap = (int)MathF.Round(size * (text.lineSpacing - 1f));
-            SetTextLineSpacing(size + lineGap);
             fixed (byte* bytes = cache.utf8)
             {
                 var x = text.position.X;
@@ -64,14 +67,71 @@ internal sealed unsafe class TextDrawer : IDisposable
                     x -= text.alignment == TextAlignment.Center ? width * 0.5f : width;
                 }
                 var at = new Vector2(MathF.Round(x), MathF.Round(screenHeight - text.position.Y));
-                if (text.shadowColor.a > 0f)
+                var shadow = text.shadowColor.a > 0f ? new Vector2(text.shadowOffset.X, -text.shadowOffset.Y) : (Vector2?)null;
+                if (!builtIn && Place(cache, font, bytes, size, text.bold, lineGap, ref clearedThisFrame))
                 {
-                    var offset = new Vector2(text.shadowOffset.X, -text.shadowOffset.Y);
-                    DrawTextEx(font, (sbyte*)bytes, at + offset, size, spacing, ToRaylib(text.shadowColor));
+                    if (cache.slot.Width <= 0f)
+                    {
+                        continue;
+                    }
+                    var corner = at - cache.origin;
+                    if (shadow is { } offset)
+                    {
+                        DrawTextureRec(_atlas.texture, cache.slot, corner + offset, ToRaylib(text.shadowColor));
+                    }
+                    DrawTextureRec(_atlas.texture, cache.slot, corner, ToRaylib(text.color));
+                    continue;
+                }
+                // raylib's own font, or a text too large for the atlas: letter by letter.
+                SetTextLineSpacing(lineGap);
+                if (shadow is { } shadowOffset)
+                {
+                    DrawTextEx(font, (sbyte*)bytes, at + shadowOffset, size, spacing, ToRaylib(text.shadowColor));
                 }
                 DrawTextEx(font, (sbyte*)bytes, at, size, spacing, ToRaylib(text.color));
             }
         }
+    }
+
+    /// <summary>Makes sure the text's letters are set in the atlas as it now reads; false when they do not fit even in
+    /// an empty atlas. The atlas starts again at most once a frame, so a frame with more text than fits cannot thrash.</summary>
+    private bool Place(TextCache cache, Font font, byte* bytes, int size, bool bold, int lineGap, ref bool clearedThisFrame)
+    {
+        if (cache.atlasGeneration == _atlas.generation && cache.setSize == size && cache.setBold == bold && cache.setGap == lineGap)
+        {
+            return true;
+        }
+        var (origin, width, height) = TextAtlas.Measure(font, bytes, 0f, size + lineGap);
+        cache.setSize = size;
+        cache.setBold = bold;
+        cache.setGap = lineGap;
+        cache.origin = origin;
+        if (width <= 0 || height <= 0)
+        {
+            cache.slot = default;
+            cache.atlasGeneration = _atlas.generation;
+            return true;
+        }
+        if (!_atlas.TryPlace(width, height, out var slot))
+        {
+            if (clearedThisFrame)
+            {
+                cache.atlasGeneration = -1;
+                return false;
+            }
+            Rlgl.DrawRenderBatchActive();
+            _atlas.Clear();
+            clearedThisFrame = true;
+            if (!_atlas.TryPlace(width, height, out slot))
+            {
+                cache.atlasGeneration = -1;
+                return false;
+            }
+        }
+        _atlas.Set(font, bytes, 0f, size + lineGap, slot, origin);
+        cache.slot = slot;
+        cache.atlasGeneration = _atlas.generation;
+        return true;
     }
 
     private static TextCache Cache(ScreenText text)
@@ -83,6 +143,7 @@ internal sealed unsafe class TextDrawer : IDisposable
         cache = text.backendData as TextCache ?? new TextCache();
         if (cache.text != text.text)
         {
+            cache.atlasGeneration = -1;
             var count = Encoding.UTF8.GetByteCount(text.text);
             cache.utf8 = new byte[count + 1];
             Encoding.UTF8.GetBytes(text.text, cache.utf8);
@@ -178,5 +239,6 @@ internal sealed unsafe class TextDrawer : IDisposable
             }
         }
         _fonts.Clear();
+        _atlas.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text;
 using Quenmar.Engine.Raylib;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -10,7 +9,7 @@ namespace Quenmar.Pimbo.Showcase;
 
 /// <summary>
 /// The bench content drawn with plain raylib calls and no engine: the 2,000 boxes as one merged mesh, 100 spheres with
-/// DrawMesh, 100 lines with DrawTextEx, with the same shader, camera, light, window flags and font as the engine's
+/// DrawMesh, 100 lines set once into one picture drawn as one quad, with the same shader, camera, light, window flags and font as the engine's
 /// bench, so the two frame times show what the engine costs on top of raylib.
 /// </summary>
 public static unsafe class RawBench
@@ -34,17 +33,20 @@ public static unsafe class RawBench
         var fontPath = Path.Combine(AppContext.BaseDirectory, "resources", "Fonts", "ComicNeue-Regular.otf");
         var font = File.Exists(fontPath) ? LoadFontEx(fontPath, BenchContent.FontSize, null, 0) : GetFontDefault();
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var lines = new (byte[] utf8, Vector2 at)[BenchContent.TextLines];
-        for (var n = 0; n < lines.Length; n++)
+        // The lines never change, so the fastest plain way is to set them all once into one picture and draw that.
+        var textImage = GenImageColor(GetScreenWidth(), GetScreenHeight(), new Color(0, 0, 0, 0));
+        var textColor = ToRaylib(new EngineColor(0.08f, 0.16f, 0.3f));
+        for (var n = 0; n < BenchContent.TextLines; n++)
         {
             var (text, topLeft) = BenchContent.Line(n);
-            lines[n] = (Encoding.UTF8.GetBytes(text + "\0"), topLeft);
+            ImageDrawTextEx(ref textImage, font, text, topLeft, BenchContent.FontSize, 0f, textColor);
         }
+        var textTexture = LoadTextureFromImage(textImage);
+        UnloadImage(textImage);
         try
         {
             SetLighting(shader);
             var camera = new Camera3D(Mirror(BenchContent.CameraPosition), Mirror(BenchContent.CameraTarget), Vector3.UnitY, BenchContent.FieldOfView, CameraProjection.Perspective);
-            var textColor = ToRaylib(new EngineColor(0.08f, 0.16f, 0.3f));
             var clock = Stopwatch.StartNew();
             var last = 0.0;
             var frame = 0;
@@ -65,13 +67,7 @@ public static unsafe class RawBench
                     DrawMesh(sphere, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(p)));
                 }
                 EndMode3D();
-                foreach (var (utf8, at) in lines)
-                {
-                    fixed (byte* text = utf8)
-                    {
-                        DrawTextEx(font, (sbyte*)text, at, BenchContent.FontSize, 0f, textColor);
-                    }
-                }
+                DrawTexture(textTexture, 0, 0, Color.White);
                 EndDrawing();
                 var now = clock.Elapsed.TotalMilliseconds;
                 if (frame > WarmupFrames)
@@ -86,6 +82,7 @@ public static unsafe class RawBench
         {
             UnloadMesh(boxes);
             UnloadMesh(sphere);
+            UnloadTexture(textTexture);
             if (font.Texture.Id != GetFontDefault().Texture.Id)
             {
                 UnloadFont(font);
