@@ -22,7 +22,7 @@ ShowcaseScenes.Register();
 
 if (options.benchRaw)
 {
-    BenchStats.Print("bench-raw", RawBench.Run(options.seconds ?? 10));
+    BenchStats.Print("bench-raw", RawBench.Run(BenchContent.Raw(), options.seconds ?? 10));
     return 0;
 }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quenmar.Engine;
+using Quenmar.Engine.Raylib;
 
 namespace Quenmar.Pimbo.Showcase;
 
@@ -24,6 +25,8 @@ public static class BenchContent
     public static readonly Color Ambient = new(0.45f, 0.48f, 0.55f);
     public static readonly Color SunColor = new(1f, 0.96f, 0.88f);
     public static readonly Quaternion SunRotation = Quaternion.Euler(55f, 35f, 0f);
+
+    public static readonly Color TextColor = new(0.08f, 0.16f, 0.3f);
 
     public static readonly Color[] BoxColors = [Color.FromHex("#8CCB5E"), Color.FromHex("#6FB24A"), Color.FromHex("#A6D66F"), Color.FromHex("#D9C9A3")];
     public static readonly Color[] SphereColors = [Color.FromHex("#FF7A6B"), Color.FromHex("#FFD23F"), Color.FromHex("#B388EB"), Color.FromHex("#2EC4B6")];
@@ -51,4 +54,29 @@ public static class BenchContent
         var row = n % perColumn;
         return ($"Line {n:00}: frogs {(n * 37) % 100:00}, lilies {(n * 13) % 50:00}", new Vector2(24f + (column * 318f), 40f + (row * 26f)));
     }
+
+    /// <summary>The same content for the raw raylib bench.</summary>
+    public static RawBenchContent Raw() => new()
+    {
+        cameraPosition = CameraPosition,
+        cameraTarget = CameraTarget,
+        fieldOfView = FieldOfView,
+        background = Background,
+        ambient = Ambient,
+        sunColor = SunColor,
+        sunRotation = SunRotation,
+        boxes = [.. Enumerable.Range(0, BoxRows).SelectMany(j => Enumerable.Range(0, BoxColumns).Select(i => Box(i, j)))],
+        sphereCount = SphereCount,
+        sphereRadius = 0.5f,
+        sphereSegments = SphereSegments,
+        spherePosition = static (k, t) =>
+        {
+            var (centre, radius, speed, phase) = Sphere(k);
+            return Orbiter.PositionAt(centre, radius, speed, phase, t);
+        },
+        sphereColor = static k => SphereColors[k % SphereColors.Length],
+        lines = [.. Enumerable.Range(0, TextLines).Select(Line)],
+        fontSize = FontSize,
+        textColor = TextColor,
+    };
 }

@@ -70,7 +70,7 @@ public static class BenchScene
             var line = scene.Create("Line", lines).Add<ScreenText>();
             line.text = text;
             line.fontSize = BenchContent.FontSize;
-            line.color = new Color(0.08f, 0.16f, 0.3f);
+            line.color = BenchContent.TextColor;
             line.position = new Vector2(topLeft.X, Quenmar.Engine.Platform.Screen.height - topLeft.Y);
         }
     }

@@ -1,16 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
-using Quenmar.Engine.Raylib;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = Quenmar.Engine.Color;
+using RlColor = Raylib_cs.Color;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Engine.Raylib;
 
 /// <summary>
-/// The bench content drawn with plain raylib calls and no engine: the 2,000 boxes as one merged mesh, 100 spheres with
-/// DrawMesh, 100 lines set once into one picture drawn as one quad, with the same shader, camera, light, window flags and font as the engine's
-/// bench, so the two frame times show what the engine costs on top of raylib.
+/// A bench's content drawn with plain raylib calls and no engine objects: the boxes as one merged mesh, each sphere
+/// with DrawMesh, the lines set once into one picture drawn as one quad, with the renderer's shader, the same camera,
+/// light, window flags and font, so its frame times beside the engine's show what the engine costs on top of raylib.
 /// </summary>
 public static unsafe class RawBench
 {
@@ -18,8 +18,9 @@ public static unsafe class RawBench
 
     /// <summary>Opens a 1280 × 720 window (4× MSAA, resizable, no vsync, no frame cap), draws for
     /// <paramref name="seconds"/> and returns each frame's time in milliseconds after the warm-up frames.</summary>
-    public static List<double> Run(double seconds)
+    public static List<double> Run(RawBenchContent content, double seconds)
     {
+        ArgumentNullException.ThrowIfNull(content);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Pimbo's Pond — raw raylib bench");
@@ -28,25 +29,24 @@ public static unsafe class RawBench
         var shader = LoadShaderFromMemory(RaylibShaders.LitVertex, RaylibShaders.Fragment);
         var material = LoadMaterialDefault();
         material.Shader = shader;
-        var boxes = MergedBoxes();
-        var sphere = GenMeshSphere(0.5f, BenchContent.SphereSegments / 2, BenchContent.SphereSegments);
+        var boxes = MergedBoxes(content.boxes);
+        var sphere = GenMeshSphere(content.sphereRadius, content.sphereSegments / 2, content.sphereSegments);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "resources", "Fonts", "ComicNeue-Regular.otf");
-        var font = File.Exists(fontPath) ? LoadFontEx(fontPath, BenchContent.FontSize, null, 0) : GetFontDefault();
+        var font = File.Exists(fontPath) ? LoadFontEx(fontPath, content.fontSize, null, 0) : GetFontDefault();
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         // The lines never change, so the fastest plain way is to set them all once into one picture and draw that.
-        var textImage = GenImageColor(GetScreenWidth(), GetScreenHeight(), new Color(0, 0, 0, 0));
-        var textColor = ToRaylib(new EngineColor(0.08f, 0.16f, 0.3f));
-        for (var n = 0; n < BenchContent.TextLines; n++)
+        var textImage = GenImageColor(GetScreenWidth(), GetScreenHeight(), new RlColor(0, 0, 0, 0));
+        var textColor = ToRaylib(content.textColor);
+        foreach (var (text, topLeft) in content.lines)
         {
-            var (text, topLeft) = BenchContent.Line(n);
-            ImageDrawTextEx(ref textImage, font, text, topLeft, BenchContent.FontSize, 0f, textColor);
+            ImageDrawTextEx(ref textImage, font, text, topLeft, content.fontSize, 0f, textColor);
         }
         var textTexture = LoadTextureFromImage(textImage);
         UnloadImage(textImage);
         try
         {
-            SetLighting(shader);
-            var camera = new Camera3D(Mirror(BenchContent.CameraPosition), Mirror(BenchContent.CameraTarget), Vector3.UnitY, BenchContent.FieldOfView, CameraProjection.Perspective);
+            SetLighting(shader, content);
+            var camera = new Camera3D(Mirror(content.cameraPosition), Mirror(content.cameraTarget), Vector3.UnitY, content.fieldOfView, CameraProjection.Perspective);
             var clock = Stopwatch.StartNew();
             var last = 0.0;
             var frame = 0;
@@ -54,20 +54,19 @@ public static unsafe class RawBench
             {
                 var t = (float)clock.Elapsed.TotalSeconds;
                 BeginDrawing();
-                ClearBackground(ToRaylib(BenchContent.Background));
+                ClearBackground(ToRaylib(content.background));
                 BeginMode3D(camera);
                 SetShaderValue(shader, GetShaderLocation(shader, "viewPosition"), camera.Position, ShaderUniformDataType.Vec3);
                 material.Maps[0].Color = ToRaylib(EngineColor.white);
                 DrawMesh(boxes, material, Matrix4x4.Identity);
-                for (var k = 0; k < BenchContent.SphereCount; k++)
+                for (var k = 0; k < content.sphereCount; k++)
                 {
-                    var (centre, radius, speed, phase) = BenchContent.Sphere(k);
-                    var p = Mirror(Orbiter.PositionAt(centre, radius, speed, phase, t));
-                    material.Maps[0].Color = ToRaylib(BenchContent.SphereColors[k % BenchContent.SphereColors.Length]);
+                    var p = Mirror(content.spherePosition(k, t));
+                    material.Maps[0].Color = ToRaylib(content.sphereColor(k));
                     DrawMesh(sphere, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(p)));
                 }
                 EndMode3D();
-                DrawTexture(textTexture, 0, 0, Color.White);
+                DrawTexture(textTexture, 0, 0, RlColor.White);
                 EndDrawing();
                 var now = clock.Elapsed.TotalMilliseconds;
                 if (frame > WarmupFrames)
@@ -94,21 +93,21 @@ public static unsafe class RawBench
         return times;
     }
 
-    private static void SetLighting(Shader shader)
+    private static void SetLighting(Shader shader, RawBenchContent content)
     {
-        var ambient = BenchContent.Ambient;
-        var sun = Mirror(Vector3.Transform(Vector3.UnitZ, BenchContent.SunRotation));
-        var sunColor = BenchContent.SunColor;
+        var ambient = content.ambient;
+        var sun = Mirror(Vector3.Transform(Vector3.UnitZ, content.sunRotation));
+        var sunColor = content.sunColor;
         SetShaderValue(shader, GetShaderLocation(shader, "ambientColor"), new Vector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, GetShaderLocation(shader, "lightDirection"), sun, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, GetShaderLocation(shader, "lightColor"), new Vector3(sunColor.r, sunColor.g, sunColor.b), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, GetShaderLocation(shader, "fogParams"), Vector4.Zero, ShaderUniformDataType.Vec4);
     }
 
-    /// <summary>Every box of the grid as one mesh in raylib's space (z mirrored), coloured per box.</summary>
-    private static Mesh MergedBoxes()
+    /// <summary>Every box as one mesh in raylib's space (z mirrored), coloured per box.</summary>
+    private static Mesh MergedBoxes(IReadOnlyList<(Vector3 position, Vector3 size, EngineColor color)> boxes)
     {
-        var count = BenchContent.BoxColumns * BenchContent.BoxRows;
+        var count = boxes.Count;
         var mesh = new Mesh(count * 24, count * 12);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -118,11 +117,9 @@ public static unsafe class RawBench
         var cube = GenMeshCube(1f, 1f, 1f);
         var v = 0;
         var idx = 0;
-        for (var j = 0; j < BenchContent.BoxRows; j++)
+        foreach (var (position, size, color) in boxes)
         {
-            for (var i = 0; i < BenchContent.BoxColumns; i++)
             {
-                var (position, size, color) = BenchContent.Box(i, j);
                 var at = Mirror(position);
                 var c = ToRaylib(color);
                 for (var k = 0; k < cube.VertexCount; k++)
@@ -155,9 +152,9 @@ public static unsafe class RawBench
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static Color ToRaylib(EngineColor c)
+    private static RlColor ToRaylib(EngineColor c)
     {
         var (r, g, b, a) = c.ToBytes();
-        return new Color(r, g, b, a);
+        return new RlColor(r, g, b, a);
     }
 }
