@@ -39,7 +39,7 @@ internal sealed unsafe class GpuAssets : IDisposable
         }
         gpu ??= new GpuMesh();
         gpu.version = mesh.version;
-        gpu.drawable = mesh.vertexCount > 0 && mesh._triangles.Length >= 3;
+        gpu.drawable = mesh.vertexCount > 0 && mesh._triangles.Length >= 3 && IndicesAreValid(mesh);
         gpu.mesh = gpu.drawable ? Upload(mesh) : default;
         mesh.backendData = gpu;
         _uploaded.Add(mesh);
@@ -216,6 +216,28 @@ internal sealed unsafe class GpuAssets : IDisposable
         mesh.TexCoords = null;
         mesh.Colors = null;
         return mesh;
+    }
+
+    /// <summary>False, with a warning, for a mesh whose triangles name vertices it does not have (its vertices were
+    /// replaced by fewer after its triangles were set): the GPU would read past its buffers.</summary>
+    private static bool IndicesAreValid(EngineMesh mesh)
+    {
+        var count = (uint)mesh.vertexCount;
+        var triangles = mesh._triangles;
+        var whole = triangles.Length % 3 == 0;
+        foreach (var i in triangles)
+        {
+            if ((uint)i >= count)
+            {
+                whole = false;
+                break;
+            }
+        }
+        if (!whole)
+        {
+            Log.Warning($"Mesh '{mesh.name}' has triangles that name vertices it does not have ({mesh.vertexCount} vertices); it is not drawn until they match.");
+        }
+        return whole;
     }
 
     /// <summary>Where the k-th corner sent up comes from: each triangle's corners in the order 0, 2, 1.</summary>
