@@ -94,7 +94,8 @@ public abstract class Host : IDisposable
         World.Broadcast("OnApplicationPause", b => b.OnApplicationPause(paused));
     }
 
-    /// <summary>Quits the game: OnApplicationQuit to every active behaviour, the preferences saved, every object destroyed.</summary>
+    /// <summary>Quits the game: OnApplicationQuit to every active behaviour, every object destroyed, then the
+    /// preferences saved, so that what OnApplicationQuit, OnDisable or OnDestroy stored reaches the disk.</summary>
     protected void Shutdown()
     {
         if (_shutDown)
@@ -103,8 +104,8 @@ public abstract class Host : IDisposable
         }
         _shutDown = true;
         World.Broadcast("OnApplicationQuit", static b => b.OnApplicationQuit());
-        PlayerPrefs.Save();
         World.DestroyAll();
+        PlayerPrefs.Save();
     }
 
     public void Dispose()

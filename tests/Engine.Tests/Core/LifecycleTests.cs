@@ -159,4 +159,22 @@ public sealed class LifecycleTests : HostTest
             Probe.For("on").SkipWhile(e => !e.Contains("Pause", StringComparison.Ordinal)));
         Assert.DoesNotContain(Probe.Journal, e => e.StartsWith("off.", StringComparison.Ordinal));
     }
+
+    private sealed class SavesOnTheWayOut : Behaviour
+    {
+        protected internal override void OnApplicationQuit() => Quenmar.Engine.Platform.PlayerPrefs.SetInt("written on quit", 1);
+
+        protected internal override void OnDestroy() => Quenmar.Engine.Platform.PlayerPrefs.SetInt("written on destroy", 2);
+    }
+
+    [Fact]
+    public void Closing_saves_what_quit_and_destroy_handlers_stored()
+    {
+        host.Start(scene => scene.Create("Keeper").AddComponent<SavesOnTheWayOut>());
+        host.Step();
+        host.Close();
+        var saved = File.ReadAllText(Path.Combine(host.dataDirectory, "prefs.json"));
+        Assert.Contains("written on quit", saved, StringComparison.Ordinal);
+        Assert.Contains("written on destroy", saved, StringComparison.Ordinal);
+    }
 }
