@@ -53,10 +53,19 @@ public sealed class RaylibHost : Host
     /// <summary>True when the screenshot asked for was written.</summary>
     public bool screenshotSaved { get; private set; }
 
-    /// <summary>Opens the window, lets <paramref name="loadFirstScene"/> build the first scene, and runs until the end.</summary>
-    public void Run(Action<Host> loadFirstScene)
+    /// <summary>
+    /// Opens the window, lets <paramref name="loadFirstScene"/> build the first scene, and runs until the end. Returns
+    /// false, with a logged warning and nothing run, when no window can be opened (no display): any drawing call
+    /// without a window would bring the whole process down.
+    /// </summary>
+    public bool Run(Action<Host> loadFirstScene)
     {
         ArgumentNullException.ThrowIfNull(loadFirstScene);
+        if (DisplayCheck.WhyNoWindow() is { } why)
+        {
+            Log.Warning($"No window could be opened: {why}. Run the game on a desktop, under xvfb-run, or with --headless.");
+            return false;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
         if (!_options.bench)
@@ -65,6 +74,11 @@ public sealed class RaylibHost : Host
         }
         SetConfigFlags(flags);
         InitWindow(_options.width, _options.height, _options.title);
+        if (!IsWindowReady())
+        {
+            Log.Warning("No window could be opened. Run the game on a desktop, under xvfb-run, or with --headless.");
+            return false;
+        }
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_options.bench ? 0 : 60);
         InitAudioDevice();
@@ -91,6 +105,7 @@ public sealed class RaylibHost : Host
             }
             CloseWindow();
         }
+        return true;
     }
 
     private void Loop(RaylibRenderer renderer)

@@ -22,7 +22,12 @@ ShowcaseScenes.Register();
 
 if (options.benchRaw)
 {
-    BenchStats.Print("bench-raw", RawBench.Run(BenchContent.Raw(), options.seconds ?? 10));
+    var rawTimes = RawBench.Run(BenchContent.Raw(), options.seconds ?? 10);
+    if (rawTimes is null)
+    {
+        return 1;
+    }
+    BenchStats.Print("bench-raw", rawTimes);
     return 0;
 }
 
@@ -57,7 +62,10 @@ using (var host = new RaylibHost(new RaylibHostOptions
     bench = options.bench,
 }))
 {
-    host.Run(loadFirstScene);
+    if (!host.Run(loadFirstScene))
+    {
+        return 1;
+    }
     if (options.bench)
     {
         BenchStats.Print("bench", host.frameTimes);

@@ -32,10 +32,13 @@ public sealed class CommandLineTests
 /// <summary>Runs the built executable as a user would, without a window.</summary>
 public sealed class ExecutableTests
 {
-    private static (int code, string output) Run(params string[] args)
+    private static (int code, string output) Run(params string[] args) => RunWith(static _ => { }, args);
+
+    private static (int code, string output) RunWith(Action<ProcessStartInfo> prepare, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Pimbo.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        prepare(start);
         start.ArgumentList.Add(exe);
         foreach (var a in args)
         {
@@ -82,5 +85,31 @@ public sealed class ExecutableTests
         Assert.Equal(0, code);
         Assert.Matches(@"bench \(headless\): frames \d+, mean [\d.]+ ms, p50 [\d.]+ ms, p99 [\d.]+ ms, max [\d.]+ ms, peak working set [\d.]+ MiB", output);
         Assert.DoesNotContain("Exception", output);
+    }
+
+    [Theory]
+    [InlineData(null, "there is no display (DISPLAY is not set)")]
+    [InlineData(":4093", "the display :4093 cannot be reached")]
+    public void Without_a_display_the_window_runs_say_so_and_exit_instead_of_crashing(string? display, string why)
+    {
+        void NoDisplay(ProcessStartInfo start)
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display is null)
+            {
+                start.Environment.Remove("DISPLAY");
+            }
+            else
+            {
+                start.Environment["DISPLAY"] = display;
+            }
+        }
+        string[][] windowRuns = [["--seconds", "1"], ["--bench", "--seconds", "1"], ["--bench-raw", "--seconds", "1"]];
+        foreach (var args in windowRuns)
+        {
+            var (code, output) = RunWith(NoDisplay, args);
+            Assert.True(code == 1, $"{string.Join(' ', args)}: exit code {code}\n{output}");
+            Assert.Contains("No window could be opened: " + why, output);
+        }
     }
 }

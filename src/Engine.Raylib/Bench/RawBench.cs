@@ -17,10 +17,16 @@ public static unsafe class RawBench
     private const int WarmupFrames = 30;
 
     /// <summary>Opens a 1280 × 720 window (4× MSAA, resizable, no vsync, no frame cap), draws for
-    /// <paramref name="seconds"/> and returns each frame's time in milliseconds after the warm-up frames.</summary>
-    public static List<double> Run(RawBenchContent content, double seconds)
+    /// <paramref name="seconds"/> and returns each frame's time in milliseconds after the warm-up frames; null, with a
+    /// logged warning, when no window can be opened.</summary>
+    public static List<double>? Run(RawBenchContent content, double seconds)
     {
         ArgumentNullException.ThrowIfNull(content);
+        if (DisplayCheck.WhyNoWindow() is { } why)
+        {
+            Log.Warning($"No window could be opened: {why}. The raw bench needs a display (run it under xvfb-run).");
+            return null;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Pimbo's Pond — raw raylib bench");
