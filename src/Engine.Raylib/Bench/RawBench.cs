@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using static Quenmar.Engine.Raylib.RaylibConversions;
 using static Raylib_cs.Raylib;
 using EngineColor = Quenmar.Engine.Color;
 using RlColor = Raylib_cs.Color;
@@ -37,7 +38,7 @@ public static unsafe class RawBench
         material.Shader = shader;
         var boxes = MergedBoxes(content.boxes);
         var sphere = GenMeshSphere(content.sphereRadius, content.sphereSegments / 2, content.sphereSegments);
-        var fontPath = Path.Combine(AppContext.BaseDirectory, "resources", "Fonts", "ComicNeue-Regular.otf");
+        var fontPath = TextDrawer.RegularFontPath;
         var font = File.Exists(fontPath) ? LoadFontEx(fontPath, content.fontSize, null, 0) : GetFontDefault();
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         // The lines never change, so the fastest plain way is to set them all once into one picture and draw that.
@@ -52,6 +53,7 @@ public static unsafe class RawBench
         try
         {
             SetLighting(shader, content);
+            var viewPosition = GetShaderLocation(shader, "viewPosition");
             var camera = new Camera3D(Mirror(content.cameraPosition), Mirror(content.cameraTarget), Vector3.UnitY, content.fieldOfView, CameraProjection.Perspective);
             var clock = Stopwatch.StartNew();
             var last = 0.0;
@@ -62,7 +64,7 @@ public static unsafe class RawBench
                 BeginDrawing();
                 ClearBackground(ToRaylib(content.background));
                 BeginMode3D(camera);
-                SetShaderValue(shader, GetShaderLocation(shader, "viewPosition"), camera.Position, ShaderUniformDataType.Vec3);
+                SetShaderValue(shader, viewPosition, camera.Position, ShaderUniformDataType.Vec3);
                 material.Maps[0].Color = ToRaylib(EngineColor.white);
                 DrawMesh(boxes, material, Matrix4x4.Identity);
                 for (var k = 0; k < content.sphereCount; k++)
@@ -125,42 +127,33 @@ public static unsafe class RawBench
         var idx = 0;
         foreach (var (position, size, color) in boxes)
         {
+            var at = Mirror(position);
+            var c = ToRaylib(color);
+            for (var k = 0; k < cube.VertexCount; k++)
             {
-                var at = Mirror(position);
-                var c = ToRaylib(color);
-                for (var k = 0; k < cube.VertexCount; k++)
+                mesh.Vertices[(v + k) * 3] = (cube.Vertices[k * 3] * size.X) + at.X;
+                mesh.Vertices[((v + k) * 3) + 1] = (cube.Vertices[(k * 3) + 1] * size.Y) + at.Y;
+                mesh.Vertices[((v + k) * 3) + 2] = (cube.Vertices[(k * 3) + 2] * size.Z) + at.Z;
+                for (var a = 0; a < 3; a++)
                 {
-                    mesh.Vertices[(v + k) * 3] = (cube.Vertices[k * 3] * size.X) + at.X;
-                    mesh.Vertices[((v + k) * 3) + 1] = (cube.Vertices[(k * 3) + 1] * size.Y) + at.Y;
-                    mesh.Vertices[((v + k) * 3) + 2] = (cube.Vertices[(k * 3) + 2] * size.Z) + at.Z;
-                    for (var a = 0; a < 3; a++)
-                    {
-                        mesh.Normals[((v + k) * 3) + a] = cube.Normals[(k * 3) + a];
-                    }
-                    mesh.TexCoords[(v + k) * 2] = cube.TexCoords[k * 2];
-                    mesh.TexCoords[((v + k) * 2) + 1] = cube.TexCoords[(k * 2) + 1];
-                    mesh.Colors[(v + k) * 4] = c.R;
-                    mesh.Colors[((v + k) * 4) + 1] = c.G;
-                    mesh.Colors[((v + k) * 4) + 2] = c.B;
-                    mesh.Colors[((v + k) * 4) + 3] = c.A;
+                    mesh.Normals[((v + k) * 3) + a] = cube.Normals[(k * 3) + a];
                 }
-                for (var k = 0; k < cube.TriangleCount * 3; k++)
-                {
-                    mesh.Indices[idx++] = (ushort)(cube.Indices[k] + v);
-                }
-                v += cube.VertexCount;
+                mesh.TexCoords[(v + k) * 2] = cube.TexCoords[k * 2];
+                mesh.TexCoords[((v + k) * 2) + 1] = cube.TexCoords[(k * 2) + 1];
+                mesh.Colors[(v + k) * 4] = c.R;
+                mesh.Colors[((v + k) * 4) + 1] = c.G;
+                mesh.Colors[((v + k) * 4) + 2] = c.B;
+                mesh.Colors[((v + k) * 4) + 3] = c.A;
             }
+            for (var k = 0; k < cube.TriangleCount * 3; k++)
+            {
+                mesh.Indices[idx++] = (ushort)(cube.Indices[k] + v);
+            }
+            v += cube.VertexCount;
         }
         UnloadMesh(cube);
         UploadMesh(ref mesh, false);
         return mesh;
     }
 
-    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-
-    private static RlColor ToRaylib(EngineColor c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return new RlColor(r, g, b, a);
-    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quenmar.Engine.Rendering;
 using Raylib_cs;
+using static Quenmar.Engine.Raylib.RaylibConversions;
 using static Raylib_cs.Raylib;
 using EngineCamera = Quenmar.Engine.Rendering.Camera;
 using EngineMaterial = Quenmar.Engine.Rendering.Material;
@@ -243,15 +244,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         p.M13, p.M23, -p.M33, p.M43,
         p.M14, p.M24, -p.M34, p.M44);
 
-    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-
     private static Vector3 ToVector(Color c) => new(c.r, c.g, c.b);
-
-    private static RlColor ToRaylib(Color c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return new RlColor(r, g, b, a);
-    }
 
     /// <summary>Frees every GPU copy, the fonts and the shaders. Call before the window closes.</summary>
     public void Dispose()

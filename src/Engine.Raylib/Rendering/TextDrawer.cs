@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Quenmar.Engine.Rendering;
 using Raylib_cs;
+using static Quenmar.Engine.Raylib.RaylibConversions;
 using static Raylib_cs.Raylib;
 
 namespace Quenmar.Engine.Raylib;
@@ -27,15 +28,20 @@ internal sealed unsafe class TextDrawer : IDisposable
     private readonly uint _builtInFontTexture;
     private readonly TextAtlas _atlas = new();
 
+    /// <summary>Where the program's fonts lie: resources/Fonts beside it.</summary>
+    internal static string FontFolder => Path.Combine(AppContext.BaseDirectory, "resources", "Fonts");
+
+    /// <summary>The regular face of Comic Neue.</summary>
+    internal static string RegularFontPath => Path.Combine(FontFolder, "ComicNeue-Regular.otf");
+
     public TextDrawer()
     {
         _builtInFontTexture = GetFontDefault().Texture.Id;
-        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "Fonts");
-        _regularPath = Existing(Path.Combine(folder, "ComicNeue-Regular.otf"));
-        _boldPath = Existing(Path.Combine(folder, "ComicNeue-Bold.otf")) ?? _regularPath;
+        _regularPath = Existing(RegularFontPath);
+        _boldPath = Existing(Path.Combine(FontFolder, "ComicNeue-Bold.otf")) ?? _regularPath;
         if (_regularPath is null)
         {
-            Log.Warning($"Comic Neue is missing from {folder}; screen text uses raylib's built-in font.");
+            Log.Warning($"Comic Neue is missing from {FontFolder}; screen text uses raylib's built-in font.");
         }
 
         static string? Existing(string path) => File.Exists(path) ? path : null;
@@ -205,12 +211,6 @@ internal sealed unsafe class TextDrawer : IDisposable
         }
         _fonts[(size, bold)] = font;
         return font;
-    }
-
-    private static Raylib_cs.Color ToRaylib(Color c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return new Raylib_cs.Color(r, g, b, a);
     }
 
     /// <summary>ASCII, Latin-1 and the typographic marks the game's texts use (dashes, quotes, ellipsis…).</summary>
