@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Quenmar.Engine.Ui;
+
+/// <summary>
+/// A rectangle of the interface: <see cref="width"/> × <see cref="height"/> units of the authoring space around its
+/// object's position, placed by <see cref="pivot"/> (0, 0 puts the object at the bottom-left corner, 0.5, 0.5 at the
+/// centre). A plain widget draws nothing and serves as a container whose <see cref="alpha"/> fades everything under
+/// it; labels, sprites and textures draw themselves. Widgets draw in order of <see cref="depth"/>, lowest first
+/// (equal depths in hierarchy order), and only under an enabled <see cref="UIRoot"/>.
+/// </summary>
+public class Widget : Behaviour
+{
+    private Color _color = Color.white;
+    private int _width = 100;
+    private int _height = 100;
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private int _depth;
+
+    /// <summary>Draw order: higher depths draw over lower ones and are hit first by the pointer.</summary>
+    public int depth
+    {
+        get => _depth;
+        set => _depth = value;
+    }
+
+    /// <summary>Where the object's position lies in the rectangle, 0..1 on each axis from the bottom-left.</summary>
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set => _pivot = value;
+    }
+
+    /// <summary>Width in authoring units (never below 0).</summary>
+    public virtual int width
+    {
+        get => _width;
+        set => _width = Math.Max(0, value);
+    }
+
+    /// <summary>Height in authoring units (never below 0).</summary>
+    public virtual int height
+    {
+        get => _height;
+        set => _height = Math.Max(0, value);
+    }
+
+    /// <summary>Tint of what the widget draws, with its own alpha.</summary>
+    public Color color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    /// <summary>The widget's own opacity, 0..1 (the alpha of <see cref="color"/>).</summary>
+    public float alpha
+    {
+        get => _color.a;
+        set => _color = _color.WithAlpha(Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>The opacity it is drawn with: its own alpha times that of every widget above it.</summary>
+    public float finalAlpha
+    {
+        get
+        {
+            var a = alpha;
+            for (var t = transform.parent; t is not null; t = t.parent)
+            {
+                if (t.GetComponent<Widget>() is { } w)
+                {
+                    return a * w.finalAlpha;
+                }
+            }
+            return a;
+        }
+    }
+
+    /// <summary>When true, what lies under this widget is drawn (and can be touched) only inside its rectangle.</summary>
+    public bool clipsChildren { get; set; }
+
+    /// <summary>The rectangle in the object's own space (x, y of the bottom-left corner, width, height).</summary>
+    public Rect localRect => new(-_pivot.X * _width, -_pivot.Y * _height, _width, _height);
+
+    /// <summary>The corners in the object's own space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] localCorners
+    {
+        get
+        {
+            var r = localRect;
+            return [new(r.xMin, r.yMin, 0f), new(r.xMin, r.yMax, 0f), new(r.xMax, r.yMax, 0f), new(r.xMax, r.yMin, 0f)];
+        }
+    }
+
+    /// <summary>The corners in the authoring space (world space of the interface), in the order of <see cref="localCorners"/>.</summary>
+    public Vector3[] worldCorners
+    {
+        get
+        {
+            var c = localCorners;
+            var m = transform.localToWorldMatrix;
+            for (var i = 0; i < c.Length; i++)
+            {
+                c[i] = Vector3.Transform(c[i], m);
+            }
+            return c;
+        }
+    }
+
+    /// <summary>The corners in window pixels from the bottom-left (all at zero when the widget is under no root).</summary>
+    public Vector2[] screenCorners
+    {
+        get
+        {
+            var root = this.root;
+            var c = worldCorners;
+            var s = new Vector2[c.Length];
+            if (root is null)
+            {
+                return s;
+            }
+            for (var i = 0; i < c.Length; i++)
+            {
+                s[i] = root.UiToScreen(c[i]);
+            }
+            return s;
+        }
+    }
+
+    /// <summary>The root this widget lies under, or null.</summary>
+    public UIRoot? root => GetComponentInParent<UIRoot>();
+
+    /// <summary>Sets width and height at once.</summary>
+    public void SetDimensions(int newWidth, int newHeight)
+    {
+        width = newWidth;
+        height = newHeight;
+    }
+}
