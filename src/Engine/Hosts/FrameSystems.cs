@@ -3,6 +3,9 @@ namespace Quenmar.Engine;
 /// <summary>The frame phases that engine kits plug their systems into (see <see cref="Host"/> for the whole order).</summary>
 internal enum FramePhase
 {
+    /// <summary>Right after the device input is read, before delayed calls: the pointer's hits and the interface's events.</summary>
+    Input,
+
     /// <summary>After delayed calls and sequences, before Update: value tweens.</summary>
     Tweens,
 
@@ -22,7 +25,7 @@ internal enum FramePhase
 /// </summary>
 internal static class FrameSystems
 {
-    private static readonly List<Action>[] Phases = [[], [], [], []];
+    private static readonly List<Action>[] Phases = [[], [], [], [], []];
 
     public static void Add(FramePhase phase, Action step)
     {

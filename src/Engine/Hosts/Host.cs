@@ -6,7 +6,8 @@ namespace Quenmar.Engine;
 /// Runs the engine: one host at a time per process. Starting a host resets every registered static, so each
 /// host (each test) starts clean. Every frame goes in this order, and nothing else changes state:
 /// <list type="number">
-/// <item>input: the host's device state becomes this frame's touches, mouse and keys;</item>
+/// <item>input: the host's device state becomes this frame's touches, mouse and keys, and the interface
+/// sends the pointer's events (press, click, drag, hover) to what lies under it;</item>
 /// <item>delayed calls, then timed sequences (scaled time; real-time waits on real time);</item>
 /// <item>tweens;</item>
 /// <item>Start of behaviours enabled since the last frame, then Update;</item>
@@ -64,6 +65,7 @@ public abstract class Host : IDisposable
         }
         Time.BeginFrame(realDelta);
         Input.BeginFrame(input);
+        FrameSystems.Run(FramePhase.Input);
         Scheduler.RunTimers();
         Scheduler.RunCoroutines();
         FrameSystems.Run(FramePhase.Tweens);
