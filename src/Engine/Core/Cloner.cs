@@ -7,8 +7,9 @@ namespace Quenmar.Engine;
 
 /// <summary>
 /// Makes a copy of a game object hierarchy, as loading a saved template would. Each component is a fresh
-/// instance (its field initialisers run) that then receives the original's scene data: public fields and
-/// fields marked <see cref="SerializeFieldAttribute"/> (never <see cref="NonSerializedAttribute"/> ones).
+/// instance (its field initialisers run) that then receives the original's scene data: public fields, fields
+/// marked <see cref="SerializeFieldAttribute"/> (never <see cref="NonSerializedAttribute"/> ones) and the values of
+/// auto-properties with a public getter and setter.
 /// References to objects inside the copied hierarchy are pointed at their copies; references to anything else
 /// (assets, other scene objects) are shared. Arrays, lists and [Serializable] classes are copied deeply;
 /// delegates bound to objects inside the hierarchy are rebound to the copies. Run state (private fields) is not
@@ -124,7 +125,7 @@ internal static class Cloner
                     {
                         continue;
                     }
-                    if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)))
+                    if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute)) || IsPublicAutoProperty(x, f))
                     {
                         result.Add(f);
                     }
@@ -132,6 +133,20 @@ internal static class Cloner
             }
             return [.. result];
         });
+
+    /// <summary>True for the hidden field behind an auto-property that anyone may set ({ get; set; }): the engine's
+    /// own components hold their settings that way, and those settings are scene data like public fields.</summary>
+    private static bool IsPublicAutoProperty(Type declaring, FieldInfo f)
+    {
+        const string suffix = ">k__BackingField";
+        if (!f.Name.StartsWith('<') || !f.Name.EndsWith(suffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        var name = f.Name[1..^suffix.Length];
+        var p = declaring.GetProperty(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
+        return p?.GetMethod is { IsPublic: true } && p.SetMethod is { IsPublic: true };
+    }
 
     /// <summary>Copies one value of scene data; false for values that are not scene data (left as the fresh instance made them).</summary>
     private static bool TryCopy(object? value, Type declared, Dictionary<EngineObject, EngineObject> map, int depth, out object? result)

@@ -99,3 +99,30 @@ public sealed class CloneTests : HostTest
         Assert.Contains(host.warnings, w => w.Contains("'Nope'", StringComparison.Ordinal));
     }
 }
+
+public sealed class EngineComponentCloneTests : HostTest
+{
+    [Fact]
+    public void A_clone_keeps_the_settings_engine_components_hold_in_properties()
+    {
+        host.Start(_ => { });
+        var mesh = Quenmar.Engine.Rendering.Primitives.Box(System.Numerics.Vector3.One);
+        var original = new GameObject("Lamp");
+        var light = original.AddComponent<Quenmar.Engine.Rendering.Light>();
+        light.color = Color.red;
+        light.intensity = 0.25f;
+        original.AddComponent<Quenmar.Engine.Rendering.MeshFilter>().mesh = mesh;
+        var box = original.AddComponent<Quenmar.Engine.Physics.BoxCollider>();
+        box.size = new System.Numerics.Vector3(2, 3, 4);
+        box.isTrigger = true;
+
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.Equal(Color.red, copy.GetComponent<Quenmar.Engine.Rendering.Light>()!.color);
+        Assert.Equal(0.25f, copy.GetComponent<Quenmar.Engine.Rendering.Light>()!.intensity);
+        Assert.Same(mesh, copy.GetComponent<Quenmar.Engine.Rendering.MeshFilter>()!.mesh);
+        var copiedBox = copy.GetComponent<Quenmar.Engine.Physics.BoxCollider>()!;
+        Assert.Equal(new System.Numerics.Vector3(2, 3, 4), copiedBox.size);
+        Assert.True(copiedBox.isTrigger);
+    }
+}
