@@ -24,10 +24,12 @@ public abstract class EventFixture : HostTest
         host.Step();
     }
 
-    /// <summary>A widget centred at (x, y) of its parent, with a box collider of zero size (so it takes the widget's rectangle).</summary>
-    protected static Widget Box(Scene scene, string name, Transform parent, float x, float y, int width, int height, int depth = 0, bool collider = true)
+    /// <summary>A widget centred at (x, y) of its parent, with a box collider of zero size (so it takes the widget's rectangle).
+    /// Works inside a builder (the scene argument reads like the builders) and at run time (pass null).</summary>
+    protected static Widget Box(Scene? scene, string name, Transform parent, float x, float y, int width, int height, int depth = 0, bool collider = true)
     {
-        var go = scene.Create(name, parent);
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
         go.transform.localPosition = new Vector3(x, y, 0f);
         var w = go.Add<Widget>();
         w.SetDimensions(width, height);
