@@ -17,7 +17,7 @@ public sealed class Slider : ProgressBar
     /// <summary>Sent by the event system when the bar is pressed: jumps to the value under the pointer.</summary>
     public void OnPress(bool isPressed)
     {
-        if (isPressed && EventSystem.currentTouch is { } touch)
+        if (isPressed && isActiveAndEnabled && EventSystem.currentTouch is { } touch)
         {
             value = ValueAt(touch.position);
         }
@@ -26,7 +26,7 @@ public sealed class Slider : ProgressBar
     /// <summary>Sent by the event system while the bar is dragged: follows the pointer.</summary>
     public void OnDrag(Vector2 delta)
     {
-        if (EventSystem.currentTouch is { } touch)
+        if (isActiveAndEnabled && EventSystem.currentTouch is { } touch)
         {
             value = ValueAt(touch.position);
         }
@@ -61,7 +61,7 @@ public sealed class Slider : ProgressBar
 
     private void ThumbPressed(GameObject go, bool isPressed)
     {
-        if (isPressed && EventSystem.currentTouch is { } touch)
+        if (isPressed && isActiveAndEnabled && EventSystem.currentTouch is { } touch)
         {
             _thumbOffset = value - ValueAt(touch.position);
         }

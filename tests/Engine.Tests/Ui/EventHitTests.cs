@@ -125,7 +125,7 @@ public sealed class EventHitTests : EventFixture
     [InlineData(75f, 0f, "Button")]
     [InlineData(125f, 0f, "Behind")]
     [InlineData(-75f, 0f, "Panel")]
-    [InlineData(75f, 120f, "Behind")]
+    [InlineData(55f, -45f, "Button")]
     public void A_clipping_widget_keeps_the_pointer_from_what_lies_outside_it(float x, float y, string expected)
     {
         Build((scene, ui) =>
