@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quenmar.Engine.Platform;
+using Quenmar.Engine.Ui;
 
 namespace Quenmar.Engine;
 
@@ -190,6 +191,98 @@ public sealed class HeadlessHost : Host
         Step();
         KeyUp(key);
         Step();
+    }
+
+    // ---- pointer on objects ---------------------------------------------------------------------
+
+    /// <summary>
+    /// Taps the object as a child would: at the screen point of the centre of its collider (an interface collider's
+    /// rectangle, or a 3D collider's centre through the camera that draws it), pressed for one frame and released the
+    /// next. Throws <see cref="InvalidOperationException"/> when that point would not hit the object — hidden, without
+    /// an enabled collider, off screen, clipped away or covered by something else — since a child could not click it either.
+    /// </summary>
+    public void Click(GameObject target) => Tap(PointOf(target));
+
+    /// <summary>Taps the active object of that name (a path "Parent/Child" works too); see <see cref="Click(GameObject)"/>.
+    /// Throws when no object has the name or when it is hidden.</summary>
+    public void Click(string objectName) => Click(FindForPointer(objectName));
+
+    /// <summary>The screen point a tap on the object would use (see <see cref="Click(GameObject)"/>); throws when that
+    /// point would not hit it.</summary>
+    public Vector2 PointOf(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.isDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot click '{target.name}': it was destroyed.");
+        }
+        if (!target.activeInHierarchy)
+        {
+            throw new InvalidOperationException($"Cannot click '{target.name}': it is hidden (not active in the hierarchy).");
+        }
+        if (!EventSystem.TryGetScreenPoint(target, out var point, out var whyNot))
+        {
+            throw new InvalidOperationException($"Cannot click '{target.name}': {whyNot}.");
+        }
+        var at = FormattableString.Invariant($"({point.X:0.#}, {point.Y:0.#})");
+        if (!EventSystem.Raycast(point, out var hit))
+        {
+            throw new InvalidOperationException($"Cannot click '{target.name}': its centre {at} hits nothing (off screen or clipped away).");
+        }
+        if (hit.gameObject != target)
+        {
+            throw new InvalidOperationException($"Cannot click '{target.name}': its centre {at} is covered by '{hit.gameObject.name}'.");
+        }
+        return point;
+    }
+
+    /// <summary>Moves the mouse to the object's centre (see <see cref="PointOf"/>) and presses the left button for a frame;
+    /// the button stays down until <see cref="PointerUp"/>.</summary>
+    public void PointerDown(GameObject target)
+    {
+        MoveMouse(PointOf(target));
+        PressMouse();
+        Step();
+    }
+
+    /// <summary>Moves the held mouse to a screen point over <paramref name="frames"/> frames, in equal steps.</summary>
+    public void DragTo(Vector2 position, int frames = 1)
+    {
+        var from = _input.mousePosition;
+        frames = Math.Max(1, frames);
+        for (var i = 1; i <= frames; i++)
+        {
+            MoveMouse(Vector2.Lerp(from, position, i / (float)frames));
+            Step();
+        }
+    }
+
+    /// <summary>Releases the left button where the mouse is and runs that frame.</summary>
+    public void PointerUp()
+    {
+        ReleaseMouse();
+        Step();
+    }
+
+    private static GameObject FindForPointer(string objectName)
+    {
+        ArgumentNullException.ThrowIfNull(objectName);
+        if (GameObject.Find(objectName) is { } active)
+        {
+            return active;
+        }
+        var leaf = objectName[(objectName.LastIndexOf('/') + 1)..];
+        foreach (var root in World.roots)
+        {
+            foreach (var go in root.transform.SelfAndDescendants())
+            {
+                if (go.name == leaf)
+                {
+                    throw new InvalidOperationException($"Cannot click '{objectName}': it is hidden (not active in the hierarchy).");
+                }
+            }
+        }
+        throw new InvalidOperationException($"Cannot click '{objectName}': no object has that name.");
     }
 
     /// <summary>Acts as if the window lost (false) or regained (true) focus.</summary>
