@@ -133,7 +133,9 @@ public static class Microphone
         // Bounded, so a device that never runs dry cannot hold the frame up.
         for (var chunks = 0; chunks < 256; chunks++)
         {
-            var count = r.capture.Read(Chunk);
+            // A recording that does not loop takes no more than its clip holds; the rest stays with the device.
+            var want = r.loop ? Chunk.Length : Math.Min(Chunk.Length, data.Length - r.position);
+            var count = r.capture.Read(Chunk.AsSpan(0, want));
             if (count <= 0)
             {
                 return true;
