@@ -29,6 +29,9 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
             Log.Info("The sound stream could not be opened; the game runs silent.");
             return;
         }
+        // Raylib pans every stream with a sine-like law that leaves 0.6875 on each side at the centre; this undoes
+        // it, so the engine's mix reaches the device at the level it was mixed at.
+        SetAudioStreamVolume(_stream, 1f / 0.6875f);
         Pump();
         PlayAudioStream(_stream);
     }
