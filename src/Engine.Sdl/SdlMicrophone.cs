@@ -76,8 +76,8 @@ public sealed unsafe class SdlMicrophone : IMicrophoneDevice, IDisposable
         {
             device = found;
         }
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = frequency };
-        var stream = SDL_OpenAudioDeviceStream(device, &spec, null, IntPtr.Zero);
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = frequency };
+        var stream = SDL_OpenAudioDeviceStream(device, &wanted, null, IntPtr.Zero);
         if (stream is null)
         {
             error = $"SDL could not open the recording device: {SDL_GetError()}";
