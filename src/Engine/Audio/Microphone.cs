@@ -5,8 +5,9 @@ namespace Quenmar.Engine.Audio;
 /// executable installs (none by default: headless runs and tests record nothing unless they install a fake). Captured
 /// samples are collected once a frame, at the end of the frame, and written into the clip at
 /// <see cref="GetPosition"/>; a recording that does not loop stops when its clip is full, a looping one wraps round
-/// to the clip's start. A device name of null or "" means the default device. Without a device, or with no
-/// recording device present, <see cref="Start"/> returns null and logs one line ("No microphone…") per host.
+/// to the clip's start. A device name of null or "" means the default device. Without a device, with no recording
+/// device present, or when the device cannot start, <see cref="Start"/> returns null and logs one line
+/// ("No microphone: why") per host; later attempts try again without logging.
 /// Every host starts with no device installed and no recording.
 /// </summary>
 public static class Microphone
@@ -65,7 +66,7 @@ public static class Microphone
         var capture = _device!.Open(key.Length > 0 ? key : null, frequency, out var error);
         if (capture is null)
         {
-            Log.Info($"The microphone{(key.Length > 0 ? $" '{key}'" : "")} could not start: {error ?? "no reason given"}; nothing is recorded.");
+            TellNoMicrophone($"{(key.Length > 0 ? $"'{key}'" : "the default recording device")} could not start ({error ?? "no reason given"})");
             return null;
         }
         var clip = AudioClip.Create("Microphone", lengthSec * frequency, 1, frequency);
@@ -102,13 +103,18 @@ public static class Microphone
         {
             return true;
         }
+        TellNoMicrophone(_device is null ? "no capture device is installed" : _device.unavailableReason ?? "no recording device is present");
+        return false;
+    }
+
+    /// <summary>Says once per host why nothing can be recorded; later attempts still try, quietly.</summary>
+    private static void TellNoMicrophone(string why)
+    {
         if (!_toldNoMicrophone)
         {
             _toldNoMicrophone = true;
-            var why = _device is null ? "no capture device is installed" : _device.unavailableReason ?? "no recording device is present";
             Log.Info($"No microphone: {why}; nothing is recorded.");
         }
-        return false;
     }
 
     private static void Poll()

@@ -127,10 +127,16 @@ public sealed class MicrophoneTests : HostTest
         Assert.Null(Microphone.Start(null, false, 1, 0));
         _fake.failToOpen = "the device is busy";
         Assert.Null(Microphone.Start(null, false, 1, 1000));
+        Assert.Null(Microphone.Start(null, false, 1, 1000));
 
         Assert.False(Microphone.IsRecording(null));
         Assert.Contains(host.log, e => e.message.Contains("Elsewhere", StringComparison.Ordinal));
-        Assert.Contains(host.log, e => e.message.Contains("the device is busy", StringComparison.Ordinal));
+        var busy = Assert.Single(host.log, e => e.message.Contains("the device is busy", StringComparison.Ordinal));
+        Assert.StartsWith("No microphone", busy.message, StringComparison.Ordinal);
+
+        _fake.failToOpen = null;                   // free again: the next start records
+        Assert.NotNull(Microphone.Start(null, false, 1, 1000));
+        Assert.True(Microphone.IsRecording(null));
     }
 
     [Fact]
