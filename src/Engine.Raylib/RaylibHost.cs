@@ -87,18 +87,20 @@ public sealed class RaylibHost : Host
         {
             Log.Info("No audio device could be opened; the game runs silent.");
         }
+        var sound = audio ? new RaylibAudioOutput() : null;
         var renderer = new RaylibRenderer();
         Screen.fullScreenRequested += SetFullScreen;
         try
         {
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene(this);
-            Loop(renderer);
+            Loop(renderer, sound);
             Shutdown();
         }
         finally
         {
             renderer.Dispose();
+            sound?.Dispose();
             if (audio)
             {
                 CloseAudioDevice();
@@ -108,7 +110,7 @@ public sealed class RaylibHost : Host
         return true;
     }
 
-    private void Loop(RaylibRenderer renderer)
+    private void Loop(RaylibRenderer renderer, RaylibAudioOutput? sound)
     {
         var clock = Stopwatch.StartNew();
         var last = 0.0;
@@ -145,6 +147,7 @@ public sealed class RaylibHost : Host
             {
                 break;
             }
+            sound?.Pump();
 
             BeginDrawing();
             renderer.Render(GetScreenWidth(), GetScreenHeight());

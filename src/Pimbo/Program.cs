@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Quenmar.Engine;
+using Quenmar.Engine.Audio;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Raylib;
+using Quenmar.Engine.Sdl;
 using Quenmar.Pimbo;
 using Quenmar.Pimbo.Showcase;
 
@@ -61,7 +63,10 @@ using (var host = new RaylibHost(new RaylibHostOptions
     screenshotPath = options.screenshot,
     bench = options.bench,
 }))
+using (var microphone = new SdlMicrophone())
 {
+    // Installed after the host starts (a host's start clears the microphone); SDL itself starts on first use.
+    Microphone.Install(microphone);
     if (!host.Run(loadFirstScene))
     {
         return 1;

@@ -1,0 +1,220 @@
+using Quenmar.Engine.Platform;
+
+namespace Quenmar.Engine.Audio;
+
+/// <summary>
+/// A sound as plain data: <see cref="samples"/> frames of <see cref="channels"/> interleaved float samples
+/// (−1..1) at <see cref="frequency"/> frames a second. Clips come from <see cref="Resources.Load{T}"/> (".ogg" and
+/// ".wav" under the resources folder), <see cref="LoadFromFile"/>, <see cref="Create"/> or a microphone recording.
+/// The engine mixes clips itself, so the backend keeps no copy of them and destroying a clip only drops its data.
+/// An OGG clip knows its exact length as soon as it loads but decodes its samples only when they are first
+/// needed (playback in a window or <see cref="GetData"/>), so headless runs never pay for decoding.
+/// </summary>
+public sealed class AudioClip : EngineObject
+{
+    private float[]? _data;
+    private Func<float[]?>? _decode;
+
+    static AudioClip() => Resources.RegisterLoader<AudioClip>([".ogg", ".wav"], Decode);
+
+    private AudioClip(string name, int samples, int channels, int frequency)
+    {
+        this.name = name;
+        this.samples = samples;
+        this.channels = channels;
+        this.frequency = frequency;
+    }
+
+    /// <summary>Frames per channel (a stereo clip of one second at 44100 Hz has 44100).</summary>
+    public int samples { get; }
+
+    /// <summary>Interleaved channels per frame (1 mono, 2 stereo).</summary>
+    public int channels { get; }
+
+    /// <summary>Frames per second.</summary>
+    public int frequency { get; }
+
+    /// <summary>Length in seconds: <see cref="samples"/> / <see cref="frequency"/>.</summary>
+    public float length => samples / (float)frequency;
+
+    /// <summary>Length in seconds, in double precision (what playback time is tracked against).</summary>
+    internal double lengthAsDouble => samples / (double)frequency;
+
+    /// <summary>The interleaved samples, decoded on first use.</summary>
+    internal float[] data
+    {
+        get
+        {
+            if (_data is null)
+            {
+                var decoded = _decode?.Invoke();
+                _decode = null;
+                _data = decoded is not null && decoded.Length == samples * channels ? decoded : Fit(decoded);
+            }
+            return _data;
+        }
+    }
+
+    /// <summary>
+    /// Makes a silent clip of <paramref name="lengthSamples"/> frames (0 gives an empty clip, of length 0) with
+    /// <paramref name="channels"/> channels (1..8) at <paramref name="frequency"/> frames a second (1..384000).
+    /// </summary>
+    public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 8);
+        ArgumentOutOfRangeException.ThrowIfLessThan(frequency, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(frequency, 384000);
+        return new AudioClip(name ?? "", lengthSamples, channels, frequency) { _data = new float[(long)lengthSamples * channels] };
+    }
+
+    /// <summary>Makes a clip holding <paramref name="interleaved"/> (its length must be a whole number of frames).</summary>
+    internal static AudioClip FromData(string name, float[] interleaved, int channels, int frequency)
+    {
+        var clip = new AudioClip(name, interleaved.Length / channels, channels, frequency) { _data = interleaved };
+        return clip;
+    }
+
+    /// <summary>Makes a clip whose samples <paramref name="decode"/> produces when they are first needed.</summary>
+    internal static AudioClip Deferred(string name, int samples, int channels, int frequency, Func<float[]?> decode) =>
+        new(name, samples, channels, frequency) { _decode = decode };
+
+    /// <summary>
+    /// Copies interleaved samples into <paramref name="data"/>, starting at frame <paramref name="offsetSamples"/>
+    /// and wrapping round to the clip's start when the clip's end is reached (so a looping recording reads in one
+    /// call). Returns false, copying nothing, for an empty clip, a destroyed clip, or an offset outside the clip.
+    /// </summary>
+    public bool GetData(float[] data, int offsetSamples)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!CanAccess(offsetSamples))
+        {
+            return false;
+        }
+        var source = this.data;
+        var at = offsetSamples * channels;
+        for (var i = 0; i < data.Length; i++)
+        {
+            data[i] = source[at];
+            if (++at == source.Length)
+            {
+                at = 0;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Writes interleaved samples from <paramref name="data"/> into the clip from frame <paramref name="offsetSamples"/>,
+    /// wrapping round to the start like <see cref="GetData"/>; at most one clip's worth is written. Returns false,
+    /// writing nothing, for an empty or destroyed clip or an offset outside it.
+    /// </summary>
+    public bool SetData(float[] data, int offsetSamples)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!CanAccess(offsetSamples))
+        {
+            return false;
+        }
+        var target = this.data;
+        var at = offsetSamples * channels;
+        var count = Math.Min(data.Length, target.Length);
+        for (var i = 0; i < count; i++)
+        {
+            target[at] = data[i];
+            if (++at == target.Length)
+            {
+                at = 0;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Reads a WAV or OGG Vorbis file at a plain path or a local "file://" URL (as recordings are named). Returns
+    /// null with one warning naming the file when it is missing, unreadable or not a sound; the clip is named after
+    /// the file without its extension.
+    /// </summary>
+    public static AudioClip? LoadFromFile(string pathOrFileUrl)
+    {
+        ArgumentNullException.ThrowIfNull(pathOrFileUrl);
+        var path = LocalPath(pathOrFileUrl);
+        if (path is null)
+        {
+            Log.Warning($"Sound '{pathOrFileUrl}' not loaded: only local files and file:// addresses can be read.");
+            return null;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Sound '{pathOrFileUrl}' could not be read: {e.Message}");
+            return null;
+        }
+        return Decode(bytes, Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>
+    /// Decodes WAV (RIFF) or OGG Vorbis bytes, told apart by their first bytes. Returns null, with one warning naming
+    /// the clip, when they are neither or are damaged.
+    /// </summary>
+    public static AudioClip? Decode(byte[] bytes, string name)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        name ??= "";
+        if (WavReader.LooksLikeWav(bytes))
+        {
+            return WavReader.Read(bytes, name);
+        }
+        if (OggReader.LooksLikeOgg(bytes))
+        {
+            return OggReader.Read(bytes, name);
+        }
+        Log.Warning($"Sound '{name}' is neither a WAV nor an OGG Vorbis file.");
+        return null;
+    }
+
+    internal override void OnAssetDestroyed()
+    {
+        _data = [];
+        _decode = null;
+    }
+
+    private bool CanAccess(int offsetSamples) =>
+        !isDestroyed && samples > 0 && offsetSamples >= 0 && offsetSamples < samples;
+
+    /// <summary>A decoder that produced a different number of samples than announced: cut or pad with silence.</summary>
+    private float[] Fit(float[]? decoded)
+    {
+        var fitted = new float[(long)samples * channels];
+        if (decoded is not null)
+        {
+            Array.Copy(decoded, fitted, Math.Min(decoded.Length, fitted.Length));
+        }
+        return fitted;
+    }
+
+    private static string? LocalPath(string pathOrFileUrl)
+    {
+        if (!pathOrFileUrl.Contains("://", StringComparison.Ordinal))
+        {
+            return pathOrFileUrl;
+        }
+        if (!pathOrFileUrl.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+        // "file://" + an absolute path is how recordings are addressed; the raw rest is tried first so that a
+        // path with characters a URL would escape ('#', '%', spaces) still reads.
+        var raw = pathOrFileUrl["file://".Length..];
+        if (File.Exists(raw))
+        {
+            return raw;
+        }
+        return Uri.TryCreate(pathOrFileUrl, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : raw;
+    }
+}
