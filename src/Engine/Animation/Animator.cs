@@ -238,8 +238,8 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     /// <summary>True when the controller has a state with this short name hash or full path hash on layer 0.</summary>
     public bool HasState(int layer, int stateId) => layer == 0 && _controller?.FindState(stateId) is not null;
 
-    /// <summary>The first behaviour of type T this animator calls (its controller's own instances, or this
-    /// animator's copies when another animator already runs the controller), or null.</summary>
+    /// <summary>The first behaviour of type T this animator calls (its controller's own instances for the first
+    /// animator that ran the controller, this animator's own copies for any other), or null.</summary>
     public T? GetBehaviour<T>() where T : StateMachineBehaviour
     {
         var c = Bind();
@@ -720,8 +720,8 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     // ---- behaviour instances ------------------------------------------------------------------
 
-    /// <summary>The controller, bound to this animator: the first animator of a controller calls its own behaviour
-    /// instances; any other animator running it meanwhile calls copies of its own.</summary>
+    /// <summary>The controller, bound to this animator: the first animator of a controller calls the controller's own
+    /// behaviour instances; every other animator calls copies of its own.</summary>
     private AnimatorController? Bind()
     {
         var c = _controller;
@@ -735,8 +735,10 @@ public sealed class Animator : Behaviour, IAnimationPlayer
             return null;
         }
         _bound = c;
-        var owner = c._behaviourOwner;
-        if (owner is null || owner._destroyed || !ReferenceEquals(owner._bound, c) || ReferenceEquals(owner, this))
+        // The first animator ever to run the controller keeps its instances, even after it switches away and back;
+        // later animators copy them as configured, also once the first is gone (its instances hold its run state).
+        c._behaviourOwner ??= this;
+        if (ReferenceEquals(c._behaviourOwner, this))
         {
             c._behaviourOwner = this;
             _ownsBehaviours = true;
@@ -751,25 +753,30 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     private void Unbind()
     {
-        if (_bound is not null && ReferenceEquals(_bound._behaviourOwner, this))
-        {
-            _bound._behaviourOwner = null;
-        }
         _bound = null;
         _ownsBehaviours = false;
         _copies = null;
         _warned?.Clear();
     }
 
+    /// <summary>The instance of <paramref name="original"/> this animator calls. Before the first animator touches a
+    /// behaviour its controller keeps a copy of it as configured, and other animators copy that, so they never
+    /// inherit what the first one's callbacks wrote into it.</summary>
     private StateMachineBehaviour Instance(StateMachineBehaviour original)
     {
+        var c = _bound;
+        if (c is null)
+        {
+            return original;
+        }
+        var unused = c.UnusedCopyOf(original);
         if (_ownsBehaviours || _copies is null)
         {
             return original;
         }
         if (!_copies.TryGetValue(original, out var copy))
         {
-            copy = original.CopyForAnotherAnimator();
+            copy = unused.CopyForAnotherAnimator();
             _copies[original] = copy;
         }
         return copy;

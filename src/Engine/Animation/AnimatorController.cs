@@ -25,8 +25,12 @@ public sealed class AnimatorController : EngineObject
     private readonly List<AnimatorStateTransition> _anyStateTransitions = [];
     private AnimatorState? _defaultState;
 
-    /// <summary>The animator that calls this controller's own behaviour instances (others use copies).</summary>
+    /// <summary>The first animator that ran this controller: it calls the controller's own behaviour instances, every
+    /// other animator calls copies.</summary>
     [NonSerialized] internal Animator? _behaviourOwner;
+
+    /// <summary>Each behaviour as it was before any animator used it; other animators copy these, not the live instance.</summary>
+    private readonly Dictionary<StateMachineBehaviour, StateMachineBehaviour> _unused = new(ReferenceEqualityComparer.Instance);
 
     public AnimatorController(string name = "Animator Controller")
     {
@@ -124,7 +128,7 @@ public sealed class AnimatorController : EngineObject
     public bool RemoveAnyStateTransition(AnimatorStateTransition transition) => _anyStateTransitions.Remove(transition);
 
     /// <summary>The first behaviour of type T on any state (states in order, then behaviours in order), or null.
-    /// These are the instances the controller's first animator calls.</summary>
+    /// These are the instances the first animator that runs the controller calls (see <see cref="StateMachineBehaviour"/>).</summary>
     public T? GetBehaviour<T>() where T : StateMachineBehaviour
     {
         foreach (var s in _states)
@@ -143,6 +147,17 @@ public sealed class AnimatorController : EngineObject
     /// <summary>Every behaviour of type T on every state, in state order.</summary>
     public T[] GetBehaviours<T>() where T : StateMachineBehaviour =>
         [.. _states.SelectMany(s => s.behaviours).OfType<T>()];
+
+    /// <summary>Keeps a copy of <paramref name="behaviour"/> as it is now, the first time an animator reaches it.</summary>
+    internal StateMachineBehaviour UnusedCopyOf(StateMachineBehaviour behaviour)
+    {
+        if (!_unused.TryGetValue(behaviour, out var copy))
+        {
+            copy = behaviour.CopyForAnotherAnimator();
+            _unused[behaviour] = copy;
+        }
+        return copy;
+    }
 
     internal void CheckOwn(AnimatorState state)
     {
