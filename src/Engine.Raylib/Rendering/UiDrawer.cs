@@ -65,7 +65,9 @@ internal static class UiDrawer
                 scissor = batch;
             }
             Rlgl.SetTexture(texture.Id);
-            var lastColour = -1;
+            // Every colour, white included, is a valid packed value, so a flag says whether one was sent yet.
+            var lastColour = 0u;
+            var colourSent = false;
             var end = batch.firstVertex + batch.vertexCount;
             for (var start = batch.firstVertex; start < end; start += ChunkQuads * 4)
             {
@@ -75,9 +77,10 @@ internal static class UiDrawer
                 for (var i = start; i < stop; i++)
                 {
                     ref readonly var v = ref vertices[i];
-                    var colour = v.r | (v.g << 8) | (v.b << 16) | (v.a << 24);
-                    if (colour != lastColour)
+                    var colour = v.r | ((uint)v.g << 8) | ((uint)v.b << 16) | ((uint)v.a << 24);
+                    if (!colourSent || colour != lastColour)
                     {
+                        colourSent = true;
                         Rlgl.Color4ub(v.r, v.g, v.b, v.a);
                         lastColour = colour;
                     }
