@@ -116,7 +116,7 @@ internal static class GlyphAtlas
 
     private static void StartAgain(Texture2D tex)
     {
-        Log.Warning($"The interface's glyph atlas is full at {tex.width}×{tex.height}; it starts again and glyphs are rasterised anew.");
+        Log.Info($"The interface's glyph atlas is full at {tex.width}×{tex.height}; it starts again and glyphs are rasterised anew.");
         Array.Clear(tex.pixels);
         _shelfX = 0;
         _shelfY = 0;

@@ -108,7 +108,7 @@ public sealed unsafe class UIFont : EngineObject
                     var offset = stbtt_GetFontOffsetForIndex(p, 0);
                     ok = offset >= 0 && stbtt_InitFont(info, p, offset) != 0;
                 }
-                catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException or AccessViolationException)
+                catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException)
                 {
                     ok = false;
                 }

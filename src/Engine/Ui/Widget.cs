@@ -164,8 +164,9 @@ public class Widget : Behaviour
     /// <summary>The root this widget lies under, or null.</summary>
     public UIRoot? root => GetComponentInParent<UIRoot>();
 
-    /// <summary>Asks the widget to build what it draws again before it is next drawn. Its own setters call this; call
-    /// it after changing something it cannot see (the pixels of a sprite's atlas, say).</summary>
+    /// <summary>Asks the widget to build what it draws again before it is next drawn. What a widget draws is kept
+    /// between frames; its own setters call this, and its placement, colour and the alpha above it are watched, so
+    /// only a change the widget cannot see needs this call.</summary>
     public void MarkAsChanged() => _changeCount++;
 
     /// <summary>Counts the changes that need the widget's geometry built again.</summary>
