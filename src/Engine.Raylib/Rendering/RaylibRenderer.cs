@@ -16,7 +16,7 @@ namespace Quenmar.Engine.Raylib;
 /// <see cref="Render"/> once a frame between BeginDrawing and EndDrawing. Each frame it frees the GPU copies of
 /// destroyed assets, brings static batches up to date, draws every camera that draws this frame (texture targets
 /// first, then by depth: clear, static batches and renderers of its culling mask inside its view, opaque front to back,
-/// then transparent back to front without depth writes), and last the screen texts.
+/// then transparent back to front without depth writes), then the screen texts, and last the interface.
 /// The engine's world is left-handed; raylib's is right-handed. Everything crosses over here by mirroring z:
 /// S·M·S for placement and view matrices and S·P for projections (S = diag(1, 1, −1)), then transposed, because
 /// raylib reads a System.Numerics matrix as the transpose of the row-vector matrix the engine means.
@@ -86,6 +86,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenModelview);
         _text.Draw(screenHeight);
+        UiDrawer.Draw(_assets, screenHeight, scale);
     }
 
     /// <summary>True when some screen camera clears the whole window, so no extra clear is needed.</summary>

@@ -92,9 +92,17 @@ public static class Resources
     /// </summary>
     internal static void RegisterLoader<T>(string[] extensions, Func<byte[], string, T?> decode) where T : class
     {
+        ArgumentNullException.ThrowIfNull(decode);
+        RegisterLoader(extensions, (bytes, name, _) => decode(bytes, name));
+    }
+
+    /// <summary>Like <see cref="RegisterLoader{T}(string[], Func{byte[], string, T})"/>, for assets that name other
+    /// files relative to their own: <paramref name="decode"/> also gets the asset's path (without extension).</summary>
+    internal static void RegisterLoader<T>(string[] extensions, Func<byte[], string, string, T?> decode) where T : class
+    {
         ArgumentNullException.ThrowIfNull(extensions);
         ArgumentNullException.ThrowIfNull(decode);
-        var loader = new Loader(typeof(T), [.. extensions], (bytes, name) => decode(bytes, name));
+        var loader = new Loader(typeof(T), [.. extensions], (bytes, path) => decode(bytes, Path.GetFileName(path), path));
         lock (Gate)
         {
             Loaders.RemoveAll(l => l.type == typeof(T));
@@ -154,7 +162,7 @@ public static class Resources
                 Log.Warning($"Resource '{path}{extension}' could not be read: {e.Message}");
                 return null;
             }
-            var asset = loader.decode(bytes, Path.GetFileName(path));
+            var asset = loader.decode(bytes, path);
             if (asset is null)
             {
                 return null;
@@ -211,5 +219,6 @@ public static class Resources
         }
     }
 
+    /// <summary>A registered asset kind; <see cref="decode"/> gets the file's bytes and the asset's path.</summary>
     private sealed record Loader(Type type, string[] extensions, Func<byte[], string, object?> decode);
 }

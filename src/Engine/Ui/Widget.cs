@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Engine.Rendering;
 
 namespace Quenmar.Engine.Ui;
 
@@ -16,6 +17,7 @@ public class Widget : Behaviour
     private int _height = 100;
     private Vector2 _pivot = new(0.5f, 0.5f);
     private int _depth;
+    private int _changeCount;
 
     /// <summary>Draw order: higher depths draw over lower ones and are hit first by the pointer.</summary>
     public int depth
@@ -28,21 +30,44 @@ public class Widget : Behaviour
     public Vector2 pivot
     {
         get => _pivot;
-        set => _pivot = value;
+        set
+        {
+            if (_pivot != value)
+            {
+                _pivot = value;
+                MarkAsChanged();
+            }
+        }
     }
 
     /// <summary>Width in authoring units (never below 0).</summary>
     public virtual int width
     {
         get => _width;
-        set => _width = Math.Max(0, value);
+        set
+        {
+            value = Math.Max(0, value);
+            if (_width != value)
+            {
+                _width = value;
+                MarkAsChanged();
+            }
+        }
     }
 
     /// <summary>Height in authoring units (never below 0).</summary>
     public virtual int height
     {
         get => _height;
-        set => _height = Math.Max(0, value);
+        set
+        {
+            value = Math.Max(0, value);
+            if (_height != value)
+            {
+                _height = value;
+                MarkAsChanged();
+            }
+        }
     }
 
     /// <summary>Tint of what the widget draws, with its own alpha.</summary>
@@ -80,7 +105,16 @@ public class Widget : Behaviour
     public bool clipsChildren { get; set; }
 
     /// <summary>The rectangle in the object's own space (x, y of the bottom-left corner, width, height).</summary>
-    public Rect localRect => new(-_pivot.X * _width, -_pivot.Y * _height, _width, _height);
+    public Rect localRect
+    {
+        get
+        {
+            // Through the properties, so a label whose size follows its text reports the text's size.
+            float w = width;
+            float h = height;
+            return new Rect(-_pivot.X * w, -_pivot.Y * h, w, h);
+        }
+    }
 
     /// <summary>The corners in the object's own space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] localCorners
@@ -129,6 +163,34 @@ public class Widget : Behaviour
 
     /// <summary>The root this widget lies under, or null.</summary>
     public UIRoot? root => GetComponentInParent<UIRoot>();
+
+    /// <summary>Asks the widget to build what it draws again before it is next drawn. What a widget draws is kept
+    /// between frames; its own setters call this, and its placement, colour and the alpha above it are watched, so
+    /// only a change the widget cannot see needs this call.</summary>
+    public void MarkAsChanged() => _changeCount++;
+
+    /// <summary>Counts the changes that need the widget's geometry built again.</summary>
+    internal int changeCount => _changeCount;
+
+    /// <summary>What the interface's drawing keeps for this widget between frames (its geometry and what it was built from).</summary>
+    internal WidgetMesh? mesh { get; set; }
+
+    /// <summary>The texture every quad of the widget samples; null draws nothing.</summary>
+    internal virtual Texture? drawTexture => null;
+
+    /// <summary>True for widgets (text) whose quads should sit on whole window pixels when the widget is neither turned
+    /// nor scaled, so that glyphs rasterised at the drawn size map texel for pixel.</summary>
+    internal virtual bool snapsToPixels => false;
+
+    /// <summary>Anything besides the widget's own fields that its geometry depends on, at this many window pixels per
+    /// unit (a label's glyph size and atlas); geometry is built again when it changes.</summary>
+    internal virtual int GeometryKey(float pixelScale) => 0;
+
+    /// <summary>Adds the widget's quads, in its own space (authoring units around its object), to <paramref name="into"/>.
+    /// <paramref name="pixelScale"/> is the root's window pixels per unit.</summary>
+    internal virtual void Fill(WidgetMesh into, float pixelScale)
+    {
+    }
 
     /// <summary>Sets width and height at once.</summary>
     public void SetDimensions(int newWidth, int newHeight)
