@@ -15,7 +15,9 @@ namespace Quenmar.Engine.Ui;
 public class Button : Behaviour
 {
     private readonly List<Action> _onClick = [];
+    [SerializeField]
     private Widget? _tweenTarget;
+    [SerializeField]
     private Color? _defaultColor;
     private Vector3? _baseScale;
     private Color _fromColor;
@@ -24,6 +26,7 @@ public class Button : Behaviour
     private float _toScale = 1f;
     private float _scale = 1f;
     private float _progress = 1f;
+    [SerializeField]
     private bool _isEnabled = true;
     private bool _pressedDown;
 

@@ -19,17 +19,29 @@ public class Label : Widget
 
     private readonly TextLayout _layout = new();
     private bool _layoutDirty = true;
+    [SerializeField]
     private string _text = "";
+    [SerializeField]
     private int _fontSize = 32;
+    [SerializeField]
     private bool _bold;
+    [SerializeField]
     private UIFont? _font;
+    [SerializeField]
     private LabelAlignment _alignment = LabelAlignment.Left;
+    [SerializeField]
     private LabelOverflow _overflow = LabelOverflow.ResizeFreely;
+    [SerializeField]
     private float _spacingX;
+    [SerializeField]
     private float _lineSpacing;
+    [SerializeField]
     private LabelEffect _effect;
+    [SerializeField]
     private Color _effectColor = Color.black;
+    [SerializeField]
     private Vector2 _effectDistance = Vector2.One;
+    [SerializeField]
     private int _maxLineCount;
 
     /// <summary>The text; "\n" starts a new line.</summary>

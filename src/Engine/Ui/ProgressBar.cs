@@ -11,11 +11,17 @@ namespace Quenmar.Engine.Ui;
 /// </summary>
 public class ProgressBar : Behaviour
 {
+    [SerializeField]
     private Widget? _foreground;
+    [SerializeField]
     private int? _fullSize;
+    [SerializeField]
     private float _value = 1f;
+    [SerializeField]
     private int _steps;
+    [SerializeField]
     private ProgressBarFillDirection _direction;
+    [SerializeField]
     private Transform? _thumb;
 
     static ProgressBar() => EngineReset.Register(static () => current = null);

@@ -11,13 +11,21 @@ namespace Quenmar.Engine.Ui;
 /// </summary>
 public class Sprite : Widget
 {
+    [SerializeField]
     private UIAtlas? _atlas;
+    [SerializeField]
     private string _spriteName = "";
+    [SerializeField]
     private SpriteType _type;
+    [SerializeField]
     private FillDirection _fillDirection = FillDirection.Radial360;
+    [SerializeField]
     private float _fillAmount = 1f;
+    [SerializeField]
     private bool _invert;
+    [SerializeField]
     private SpriteFlip _flip;
+    [SerializeField]
     private bool _fillCenter = true;
     private string? _warnedName;
 

@@ -9,7 +9,9 @@ namespace Quenmar.Engine.Ui;
 /// </summary>
 public class TextureWidget : Widget
 {
+    [SerializeField]
     private Texture? _mainTexture;
+    [SerializeField]
     private Rect _uvRect = new(0f, 0f, 1f, 1f);
 
     /// <summary>The texture shown; null draws nothing.</summary>

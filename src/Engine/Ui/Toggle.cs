@@ -13,6 +13,7 @@ public sealed class Toggle : Behaviour
 
     private bool _value;
     private bool _valueSet;
+    [SerializeField]
     private bool _startsActive;
     private float _fromAlpha;
     private float _toAlpha;

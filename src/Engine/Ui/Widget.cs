@@ -12,10 +12,15 @@ namespace Quenmar.Engine.Ui;
 /// </summary>
 public class Widget : Behaviour
 {
+    [SerializeField]
     private Color _color = Color.white;
+    [SerializeField]
     private int _width = 100;
+    [SerializeField]
     private int _height = 100;
+    [SerializeField]
     private Vector2 _pivot = new(0.5f, 0.5f);
+    [SerializeField]
     private int _depth;
     private int _changeCount;
 
