@@ -7,7 +7,8 @@ namespace Quenmar.Engine.Ui;
 /// its width (or height, filling vertically) follows <see cref="value"/> × <see cref="fullSize"/>, rounded to whole
 /// units; the optional <see cref="thumb"/> is placed at the value along the bar. The bar spans the foreground's
 /// rectangle at full size, measured from its pivot, so a foreground pivoted on its left (or bottom) edge grows from
-/// there. With <see cref="numberOfSteps"/> of 2 or more the value snaps to that many evenly spaced values.
+/// there. A foreground that is a filled <see cref="Sprite"/> keeps its size and shows the value as its fill amount
+/// instead (a ring or a bar that fills). With <see cref="numberOfSteps"/> of 2 or more the value snaps to that many evenly spaced values.
 /// </summary>
 public class ProgressBar : Behaviour
 {
@@ -149,7 +150,12 @@ public class ProgressBar : Behaviour
         CaptureFullSize();
         var full = _fullSize ?? 0;
         var length = (int)MathF.Round(_value * full);
-        if (_direction == ProgressBarFillDirection.Horizontal)
+        if (fg is Sprite { type: SpriteType.Filled } filled)
+        {
+            // A filled sprite keeps its size and shows the value as the part of it that is filled.
+            filled.fillAmount = _value;
+        }
+        else if (_direction == ProgressBarFillDirection.Horizontal)
         {
             fg.width = length;
         }

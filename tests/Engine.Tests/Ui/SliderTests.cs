@@ -133,4 +133,27 @@ public sealed class SliderTests : EventFixture
         bar.value = 0.6f;
         Assert.Equal(240, fill.width);
     }
+
+    [Fact]
+    public void A_filled_sprite_as_foreground_keeps_its_size_and_shows_the_value_as_its_fill()
+    {
+        ProgressBar bar = null!;
+        Sprite ring = null!;
+        Build((scene, ui) =>
+        {
+            var back = Box(scene, "Level Ring", ui, 0, 0, 200, 200, depth: 1);
+            ring = scene.Create("Ring", back.transform).Add<Sprite>();
+            ring.type = SpriteType.Filled;
+            ring.fillDirection = FillDirection.Radial360;
+            ring.SetDimensions(200, 200);
+            bar = back.gameObject.Add<ProgressBar>();
+            bar.foregroundWidget = ring;
+            bar.value = 0.25f;
+        });
+
+        Assert.Equal(0.25f, ring.fillAmount);
+        bar.value = 0.8f;
+        Assert.Equal(0.8f, ring.fillAmount);
+        Assert.Equal(200, ring.width);
+    }
 }
