@@ -15,7 +15,7 @@ public static class WidgetGallery
 {
     private const int PreviewLayer = 5;
 
-    private static readonly Color Ink = new(0.16f, 0.22f, 0.36f);
+    private static readonly Color Ink = UiParts.Ink;
     private static readonly Color Panel = new(1f, 0.97f, 0.90f);
 
     public static void Build(Scene scene)
@@ -189,27 +189,11 @@ public static class WidgetGallery
         AddLabel(scene, ui, "Clip Caption", "Clipped region", 26, new Vector2(610f, -360f), new Vector2(0.5f, 1f));
     }
 
-    private static Label AddLabel(Scene scene, Transform parent, string name, string text, int size, Vector2 position, Vector2 pivot)
-    {
-        var label = scene.Create(name, parent).Add<Label>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = Ink;
-        label.pivot = pivot;
-        label.transform.localPosition = new Vector3(position, 0f);
-        return label;
-    }
+    private static Label AddLabel(Scene scene, Transform parent, string name, string text, int size, Vector2 position, Vector2 pivot) =>
+        UiParts.Label(scene, parent, name, text, size, position, pivot);
 
-    private static Sprite AddSprite(Scene scene, Transform parent, string name, UIAtlas atlas, string sprite, Vector2 position, int width, int height, int depth)
-    {
-        var s = scene.Create(name, parent).Add<Sprite>();
-        s.atlas = atlas;
-        s.spriteName = sprite;
-        s.SetDimensions(width, height);
-        s.depth = depth;
-        s.transform.localPosition = new Vector3(position, 0f);
-        return s;
-    }
+    private static Sprite AddSprite(Scene scene, Transform parent, string name, UIAtlas atlas, string sprite, Vector2 position, int width, int height, int depth) =>
+        UiParts.Sprite(scene, parent, name, atlas, sprite, position, width, height, depth);
 
     /// <summary>A 128 × 128 picture of soft squares, with a darker top-left square so its orientation shows.</summary>
     private static Texture2D MakeChecker()
