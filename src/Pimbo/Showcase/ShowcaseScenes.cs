@@ -11,5 +11,6 @@ internal static class ShowcaseScenes
         {
             Scenes.Register(0, "Engine Showcase", ShowcaseScene.Build);
         }
+        Scenes.Register(91, "Particles", ParticlePreview.Build);
     }
 }
