@@ -16,7 +16,7 @@ namespace Quenmar.Engine.Raylib;
 /// <see cref="Render"/> once a frame between BeginDrawing and EndDrawing. Each frame it frees the GPU copies of
 /// destroyed assets, brings static batches up to date, draws every camera that draws this frame (texture targets
 /// first, then by depth: clear, static batches and renderers of its culling mask inside its view, opaque front to back,
-/// then transparent back to front without depth writes), then the screen texts, and last the interface.
+/// then transparent back to front without depth writes, then its particles), then the screen texts, and last the interface.
 /// The engine's world is left-handed; raylib's is right-handed. Everything crosses over here by mirroring z:
 /// S·M·S for placement and view matrices and S·P for projections (S = diag(1, 1, −1)), then transposed, because
 /// raylib reads a System.Numerics matrix as the transpose of the row-vector matrix the engine means.
@@ -30,6 +30,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<EngineCamera> _cameras = [];
     private readonly GpuAssets _assets = new();
     private readonly TextDrawer _text = new();
+    private readonly ParticleDrawer _particles;
     private readonly ShaderProgram _lit;
     private readonly ShaderProgram _unlit;
     private readonly Action<EngineObject> _release;
@@ -43,6 +44,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _unlit = new ShaderProgram("unlit", RaylibShaders.UnlitVertex, RaylibShaders.Fragment);
         _material = LoadMaterialDefault();
         _release = _assets.Release;
+        _particles = new ParticleDrawer(_assets);
     }
 
     /// <summary>Draws one frame for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels.</summary>
@@ -139,6 +141,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
             Rlgl.EnableDepthMask();
         }
+        _particles.Draw(camera);
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
     }
@@ -259,6 +262,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         RenderAssets.Drain(_release);
         _assets.Dispose();
         _text.Dispose();
+        _particles.Dispose();
         // The material's maps were allocated by raylib; its shader is ours and is unloaded below, so only the maps go here.
         MemFree(_material.Maps);
         _lit.Dispose();

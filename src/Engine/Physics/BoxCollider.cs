@@ -6,9 +6,15 @@ namespace Quenmar.Engine.Physics;
 /// scales with the object.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>The middle of the box in the object's own space.</summary>
+    [field: SerializeField]
     public Vector3 center { get; set; }
 
+    /// <summary>The full size of the box along the object's own axes, before the object's scale.</summary>
+    [field: SerializeField]
     public Vector3 size { get; set; } = Vector3.One;
+
+    internal override void GetWorldShape(out WorldShape shape) => shape = WorldShape.Box(center, size, transform.localToWorldMatrix);
 
     internal override bool IntersectRay(Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {

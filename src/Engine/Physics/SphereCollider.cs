@@ -6,8 +6,12 @@ namespace Quenmar.Engine.Physics;
 /// object's largest scale, so it stays round.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>The middle of the ball in the object's own space.</summary>
+    [field: SerializeField]
     public Vector3 center { get; set; }
 
+    /// <summary>The radius before the object's scale.</summary>
+    [field: SerializeField]
     public float radius { get; set; } = 0.5f;
 
     /// <summary>The centre in world space.</summary>
@@ -22,6 +26,8 @@ public sealed class SphereCollider : Collider
             return MathF.Abs(radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         }
     }
+
+    internal override void GetWorldShape(out WorldShape shape) => shape = WorldShape.Sphere(worldCenter, worldRadius);
 
     internal override bool IntersectRay(Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
