@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
+using Quenmar.Engine.Ui;
 
 namespace Quenmar.Pimbo.Showcase;
 
@@ -40,15 +41,13 @@ public static class ParticlePreview
         Sparkles(scene, new Vector3(0f, 2.2f, 0f));
         Smoke(scene, new Vector3(3f, 0.3f, 0f));
 
-        var title = scene.Create("Title").Add<ScreenText>();
-        title.text = "Particles: fountain, sparkles, smoke";
-        title.fontSize = 44;
+        var ui = scene.Create("UI Root").Add<UIRoot>().transform;
+        var title = UiParts.Label(scene, ui, "Title", "Particles: fountain, sparkles, smoke", 66, new Vector2(0f, 500f), new Vector2(0.5f, 1f));
         title.bold = true;
-        title.alignment = TextAlignment.Center;
         title.color = Color.white;
-        title.shadowColor = new Color(0.1f, 0.25f, 0.45f, 0.6f);
-        title.shadowOffset = new Vector2(3f, -3f);
-        title.gameObject.Add<ScreenAnchor>().Set(0.5f, 30f);
+        title.effect = LabelEffect.Shadow;
+        title.effectColor = new Color(0.1f, 0.25f, 0.45f, 0.6f);
+        title.effectDistance = new Vector2(3f, 3f);
     }
 
     private static void Fountain(Scene scene, Vector3 position)

@@ -47,7 +47,7 @@ public static class UiParts
         button.pressed = Color.Lerp(color, Color.black, 0.15f);
         button.pressScale = 0.94f;
         button.AddOnClick(onClick);
-        var text = Label(scene, back.transform, name + " Label", caption, 34, Vector2.Zero, new Vector2(0.5f, 0.5f), depth + 1);
+        var text = Label(scene, back.transform, name + " Label", caption, 42, Vector2.Zero, new Vector2(0.5f, 0.5f), depth + 1);
         text.bold = true;
         text.color = Color.white;
         text.alignment = LabelAlignment.Center;
@@ -65,8 +65,10 @@ public static class UiParts
         bar.type = SpriteType.Sliced;
         bar.color = fill;
         bar.pivot = new Vector2(0f, 0.5f);
-        var thumb = Sprite(scene, track.transform, name + " Thumb", atlas, "circle", Vector2.Zero, 64, 64, depth + 2);
-        thumb.color = Color.white;
+        var thumb = Sprite(scene, track.transform, name + " Thumb", atlas, "circle", Vector2.Zero, 72, 72, depth + 2);
+        thumb.color = Color.Lerp(fill, Color.black, 0.3f);
+        var face = Sprite(scene, thumb.transform, name + " Thumb Face", atlas, "circle", Vector2.Zero, 56, 56, depth + 3);
+        face.color = Color.white;
         var slider = track.gameObject.Add<Slider>();
         slider.foregroundWidget = bar;
         slider.thumb = thumb.transform;
