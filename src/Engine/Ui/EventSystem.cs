@@ -8,8 +8,8 @@ namespace Quenmar.Engine.Ui;
 /// <para>
 /// What is under a screen point (<see cref="Raycast"/>): first the interface colliders — enabled colliders on active
 /// objects under an enabled <see cref="UIRoot"/>. A box covers its centre and size on x and y in its object's space,
-/// except that a box whose size is zero on x or y covers the rectangle of the widget on its object; a sphere covers
-/// its circle. The highest depth wins (the depth of the widget on the collider's object; with none there, the highest
+/// except that a box at most one unit across on x or y (zero, or the unit box a new collider starts as) covers the
+/// rectangle of the widget on its object; a sphere covers its circle. The highest depth wins (the depth of the widget on the collider's object; with none there, the highest
 /// depth of the widgets under it; with none, 0); equal depths go to the later one in hierarchy order, which is the one
 /// drawn on top. A point outside the rectangle of a clipping widget above the collider does not reach it. When no
 /// interface collider is there: the nearest 3D collider along the ray of each enabled camera that draws to the screen

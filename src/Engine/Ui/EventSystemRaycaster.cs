@@ -78,15 +78,17 @@ internal static class EventSystemRaycaster
     }
 
     /// <summary>
-    /// The rectangle a collider covers in its object's own space: a box's centre and size on x and y (or the widget's
-    /// rectangle when the size is zero on either), a sphere's circle (as its bounding square; see <see cref="Contains"/>).
+    /// The rectangle a collider covers in its object's own space: a box's centre and size on x and y, a sphere's circle
+    /// (as its bounding square; see <see cref="Contains"/>). A box at most one unit across on x or y (zero, or the unit
+    /// box every new collider starts as) covers the rectangle of the widget on its object instead: a target half a
+    /// pixel wide is never what a button means.
     /// </summary>
     internal static bool TryGetLocalRect(Collider c, out Rect rect)
     {
         switch (c)
         {
             case BoxCollider box:
-                if (box.size.X == 0f || box.size.Y == 0f)
+                if (MathF.Abs(box.size.X) <= 1f || MathF.Abs(box.size.Y) <= 1f)
                 {
                     if (c.GetComponent<Widget>() is { } w)
                     {

@@ -34,6 +34,24 @@ public sealed class EventHitTests : EventFixture
         Assert.Equal(expected, EventSystem.selectedObject?.name);
     }
 
+    /// <summary>A button's collider as a builder leaves it: untouched (the unit box), zero, or a real size.</summary>
+    [Theory]
+    [InlineData(1f, 1f, true)]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0f, 500f, true)]
+    [InlineData(100f, 100f, false)]
+    public void A_box_of_at_most_one_unit_on_a_widget_covers_the_whole_widget(float sizeX, float sizeY, bool cornerHits)
+    {
+        Build((scene, ui) =>
+        {
+            var w = Box(scene, "Button", ui, 0, 0, 300, 200, collider: false);
+            w.gameObject.Add<BoxCollider>().size = new Vector3(sizeX, sizeY, 1f);
+        });
+
+        Assert.Equal("Button", NameUnder(0, 0));
+        Assert.Equal(cornerHits ? "Button" : null, NameUnder(140, 90));
+    }
+
     [Fact]
     public void On_equal_depth_a_child_is_over_its_parent_and_a_later_branch_is_over_an_earlier_one()
     {
