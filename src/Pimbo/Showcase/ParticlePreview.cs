@@ -12,25 +12,10 @@ namespace Quenmar.Pimbo.Showcase;
 /// </summary>
 public static class ParticlePreview
 {
-    private static readonly Color Sky = new(0.42f, 0.70f, 0.96f);
-
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var camera = scene.Create("Main Camera").Add<Camera>();
-        camera.tag = "MainCamera";
-        camera.fieldOfView = 45f;
-        camera.clearFlags = CameraClearFlags.Skybox;
-        camera.backgroundColor = Sky;
-        camera.transform.position = new Vector3(0f, 2.6f, -9f);
-        camera.transform.LookAt(new Vector3(0f, 1.8f, 0f));
-
-        var sun = scene.Create("Sun").Add<Light>();
-        sun.color = new Color(1f, 0.96f, 0.88f);
-        sun.intensity = 0.85f;
-        sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
-        RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.45f, 0.48f, 0.55f);
+        Outdoors.Place(scene, new Vector3(0f, 2.6f, -9f), new Vector3(0f, 1.8f, 0f), new Vector3(50f, 30f, 0f));
 
         var ground = scene.Create("Ground");
         ground.isStatic = true;

@@ -14,27 +14,12 @@ namespace Quenmar.Pimbo.Showcase;
 /// </summary>
 public static class ShowcaseScene
 {
-    private static readonly Color Sky = new(0.42f, 0.70f, 0.96f);
-
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var camera = scene.Create("Main Camera").Add<Camera>();
-        camera.tag = "MainCamera";
-        camera.fieldOfView = 45f;
-        camera.clearFlags = CameraClearFlags.Skybox;
-        camera.backgroundColor = Sky;
-        camera.transform.position = new Vector3(0f, 3.2f, -8.5f);
-        camera.transform.LookAt(new Vector3(0f, 1.5f, 1.5f));
-
-        var sun = scene.Create("Sun").Add<Light>();
-        sun.color = new Color(1f, 0.96f, 0.88f);
-        sun.intensity = 0.85f;
-        sun.transform.rotation = Quaternion.Euler(55f, 35f, 0f);
-        RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.45f, 0.48f, 0.55f);
+        Outdoors.Place(scene, new Vector3(0f, 3.2f, -8.5f), new Vector3(0f, 1.5f, 1.5f), new Vector3(55f, 35f, 0f));
         RenderSettings.fog = true;
-        RenderSettings.fogColor = Color.Lerp(Sky, Color.white, 0.5f);
+        RenderSettings.fogColor = Color.Lerp(Outdoors.Sky, Color.white, 0.5f);
         RenderSettings.fogStartDistance = 14f;
         RenderSettings.fogEndDistance = 45f;
 
