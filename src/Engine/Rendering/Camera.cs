@@ -161,6 +161,15 @@ public sealed class Camera : Behaviour
     /// <summary>Number of enabled cameras.</summary>
     public static int allCamerasCount => Enabled.Count;
 
+    /// <summary>Fills <paramref name="into"/> with every enabled camera in draw order, as <see cref="allCameras"/> without a
+    /// new array (for per-frame callers).</summary>
+    internal static void GetAllCameras(List<Camera> into)
+    {
+        into.Clear();
+        into.AddRange(Enabled);
+        into.Sort(DrawOrder);
+    }
+
     /// <summary>Asks the renderer to draw this camera into its target once at the next draw, even while it is disabled
     /// (to warm up a texture that a panel will show).</summary>
     public void Render()

@@ -430,6 +430,12 @@ public static class EventSystem
         {
             return;
         }
+        ShowTooltip(hovered);
+    }
+
+    // The handlers' closures live in their own methods so that a frame without an event makes none (no garbage).
+    private static void ShowTooltip(GameObject hovered)
+    {
         _tooltipShown = true;
         _tooltip = hovered;
         currentTouch = Mouse;
@@ -448,18 +454,27 @@ public static class EventSystem
         _tooltip = null;
         if (go is not null)
         {
-            InvokeHook(onTooltip, h => h(go, false));
-            Deliver(go, static l => l.onTooltip, d => d(go, false), "OnTooltip", false);
+            SendTooltipHidden(go);
         }
+    }
+
+    private static void SendTooltipHidden(GameObject go)
+    {
+        InvokeHook(onTooltip, h => h(go, false));
+        Deliver(go, static l => l.onTooltip, d => d(go, false), "OnTooltip", false);
     }
 
     private static void SendScroll()
     {
         var notches = Input.mouseScrollDelta.Y;
-        if (notches == 0f)
+        if (notches != 0f)
         {
-            return;
+            SendScroll(notches);
         }
+    }
+
+    private static void SendScroll(float notches)
+    {
         currentTouch = Mouse;
         var go = ObjectAt(Mouse.position);
         InvokeHook(onScroll, h => h(go, notches));
@@ -474,16 +489,21 @@ public static class EventSystem
         currentTouch = null;
         foreach (var key in AllKeys)
         {
-            if (!Input.GetKeyDown(key))
+            if (Input.GetKeyDown(key))
             {
-                continue;
+                SendKey(key);
             }
-            var go = Alive(_selected);
-            InvokeHook(onKey, h => h(go, key));
-            if (go is not null)
-            {
-                Deliver(go, static l => l.onKey, d => d(go, key), "OnKey", key);
-            }
+        }
+    }
+
+    // Kept apart from the loop over every key: the handlers' closures are made only for a key that went down.
+    private static void SendKey(KeyCode key)
+    {
+        var go = Alive(_selected);
+        InvokeHook(onKey, h => h(go, key));
+        if (go is not null)
+        {
+            Deliver(go, static l => l.onKey, d => d(go, key), "OnKey", key);
         }
     }
 

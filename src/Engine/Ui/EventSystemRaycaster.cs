@@ -12,6 +12,7 @@ internal static class EventSystemRaycaster
 {
     private static readonly List<int> PathA = [];
     private static readonly List<int> PathB = [];
+    private static readonly List<Camera> Cameras = [];
 
     internal static bool Raycast(Vector2 screenPoint, int eventMask, out EventSystemHit hit) =>
         RaycastUi(screenPoint, out hit) || Raycast3D(screenPoint, eventMask, out hit);
@@ -60,10 +61,10 @@ internal static class EventSystemRaycaster
     internal static bool Raycast3D(Vector2 screenPoint, int eventMask, out EventSystemHit hit)
     {
         hit = default;
-        var cameras = Camera.allCameras;
-        for (var i = cameras.Length - 1; i >= 0; i--)
+        Camera.GetAllCameras(Cameras);
+        for (var i = Cameras.Count - 1; i >= 0; i--)
         {
-            var cam = cameras[i];
+            var cam = Cameras[i];
             if (cam.targetTexture is not null || !cam.pixelRect.Contains(screenPoint))
             {
                 continue;
@@ -236,10 +237,10 @@ internal static class EventSystemRaycaster
             SphereCollider sphere => sphere.worldCenter,
             _ => collider.transform.position,
         };
-        var cameras = Camera.allCameras;
-        for (var i = cameras.Length - 1; i >= 0; i--)
+        Camera.GetAllCameras(Cameras);
+        for (var i = Cameras.Count - 1; i >= 0; i--)
         {
-            var cam = cameras[i];
+            var cam = Cameras[i];
             if (cam.targetTexture is not null || (cam.cullingMask & (1 << go.layer)) == 0)
             {
                 continue;
