@@ -7,13 +7,20 @@ namespace Quenmar.Engine.Audio;
 /// (−1..1) at <see cref="frequency"/> frames a second. Clips come from <see cref="Resources.Load{T}"/> (".ogg" and
 /// ".wav" under the resources folder), <see cref="LoadFromFile"/>, <see cref="Create"/> or a microphone recording.
 /// The engine mixes clips itself, so the backend keeps no copy of them and destroying a clip only drops its data.
-/// An OGG clip knows its exact length as soon as it loads but decodes its samples only when they are first
-/// needed (playback in a window or <see cref="GetData"/>), so headless runs never pay for decoding.
+/// An OGG clip knows its exact length as soon as it loads but decodes its samples only as they are needed: playback
+/// decodes a little ahead of where it plays (so a long piece of music starts at once instead of pausing the game
+/// while all of it decodes), and <see cref="GetData"/> decodes up to the end. Headless runs never pay for decoding.
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
+    /// <summary>How far ahead of what playback needs a progressive decode runs, in seconds of the clip.</summary>
+    private const float DecodeAheadSeconds = 0.5f;
+
     private float[]? _data;
-    private Func<float[]?>? _decode;
+    private IClipDecoder? _decoder;
+
+    /// <summary>Samples (not frames) decoded so far; the rest of <see cref="_data"/> is silence until decoded.</summary>
+    private long _decoded;
 
     static AudioClip() => Resources.RegisterLoader<AudioClip>([".ogg", ".wav"], Decode);
 
@@ -40,19 +47,36 @@ public sealed class AudioClip : EngineObject
     /// <summary>Length in seconds, in double precision (what playback time is tracked against).</summary>
     internal double lengthAsDouble => samples / (double)frequency;
 
-    /// <summary>The interleaved samples, decoded on first use.</summary>
-    internal float[] data
+    /// <summary>The interleaved samples, all of them decoded.</summary>
+    internal float[] data => DataUpTo(samples);
+
+    /// <summary>The interleaved samples, with at least the frames before <paramref name="frameEnd"/> decoded (and a
+    /// little more, so the next calls seldom decode). Frames past what was asked for may still be silence.</summary>
+    internal float[] DataUpTo(long frameEnd)
     {
-        get
+        var d = _data ??= new float[(long)samples * channels];
+        if (_decoder is null)
         {
-            if (_data is null)
-            {
-                var decoded = _decode?.Invoke();
-                _decode = null;
-                _data = decoded is not null && decoded.Length == samples * channels ? decoded : Fit(decoded);
-            }
-            return _data;
+            return d;
         }
+        var wanted = Math.Min(d.Length, (Math.Max(frameEnd, 0) + (long)(frequency * DecodeAheadSeconds)) * channels);
+        while (_decoded < wanted)
+        {
+            var read = _decoder.Read(d, (int)_decoded, (int)(wanted - _decoded));
+            if (read <= 0)
+            {
+                // The stream ended early or broke: the rest stays silent.
+                _decoded = d.Length;
+                break;
+            }
+            _decoded += read;
+        }
+        if (_decoded >= d.Length)
+        {
+            _decoder.Dispose();
+            _decoder = null;
+        }
+        return d;
     }
 
     /// <summary>
@@ -76,9 +100,9 @@ public sealed class AudioClip : EngineObject
         return clip;
     }
 
-    /// <summary>Makes a clip whose samples <paramref name="decode"/> produces when they are first needed.</summary>
-    internal static AudioClip Deferred(string name, int samples, int channels, int frequency, Func<float[]?> decode) =>
-        new(name, samples, channels, frequency) { _decode = decode };
+    /// <summary>Makes a clip whose samples <paramref name="decoder"/> produces, from the start, as they are needed.</summary>
+    internal static AudioClip Deferred(string name, int samples, int channels, int frequency, IClipDecoder decoder) =>
+        new(name, samples, channels, frequency) { _decoder = decoder };
 
     /// <summary>
     /// Copies interleaved samples into <paramref name="data"/>, starting at frame <paramref name="offsetSamples"/>
@@ -181,22 +205,12 @@ public sealed class AudioClip : EngineObject
     internal override void OnAssetDestroyed()
     {
         _data = [];
-        _decode = null;
+        _decoder?.Dispose();
+        _decoder = null;
     }
 
     private bool CanAccess(int offsetSamples) =>
         !isDestroyed && samples > 0 && offsetSamples >= 0 && offsetSamples < samples;
-
-    /// <summary>A decoder that produced a different number of samples than announced: cut or pad with silence.</summary>
-    private float[] Fit(float[]? decoded)
-    {
-        var fitted = new float[(long)samples * channels];
-        if (decoded is not null)
-        {
-            Array.Copy(decoded, fitted, Math.Min(decoded.Length, fitted.Length));
-        }
-        return fitted;
-    }
 
     private static string? LocalPath(string pathOrFileUrl)
     {

@@ -4,7 +4,7 @@ namespace Quenmar.Engine.Audio;
 
 /// <summary>
 /// Reads OGG Vorbis files with NVorbis. The headers are read at once (channels, rate and the exact number of frames,
-/// so a clip's length is right without decoding); the samples are decoded when they are first needed.
+/// so a clip's length is right without decoding); the samples are decoded from the start as playback needs them.
 /// </summary>
 internal static class OggReader
 {
@@ -31,32 +31,41 @@ internal static class OggReader
             Log.Warning($"Sound '{name}' is not a usable OGG Vorbis file: {channels} channels at {frequency} Hz, {frames} frames.");
             return null;
         }
-        return AudioClip.Deferred(name, (int)frames, channels, frequency, () => DecodeAll(bytes, name, (int)frames, channels));
+        return AudioClip.Deferred(name, (int)frames, channels, frequency, new Decoder(bytes, name));
     }
 
-    private static float[]? DecodeAll(byte[] bytes, string name, int frames, int channels)
+    /// <summary>One open reader over the file's bytes, read on as the clip asks; it lets go of the bytes when done.</summary>
+    private sealed class Decoder(byte[] bytes, string name) : IClipDecoder
     {
-        var samples = new float[(long)frames * channels];
-        try
+        private VorbisReader? _reader;
+        private bool _failed;
+
+        public int Read(float[] buffer, int offset, int count)
         {
-            using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
-            var filled = 0;
-            while (filled < samples.Length)
+            if (_failed)
             {
-                var read = reader.ReadSamples(samples, filled, samples.Length - filled);
-                if (read <= 0)
-                {
-                    break;
-                }
-                filled += read;
+                return 0;
+            }
+            try
+            {
+                _reader ??= new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+                return _reader.ReadSamples(buffer, offset, count);
+            }
+            catch (Exception e) when (IsDecodeFailure(e))
+            {
+                // The headers were fine when the clip loaded; what decoded stays, the rest is silence.
+                Log.Warning($"Sound '{name}' could not be decoded to its end: {e.Message}");
+                _failed = true;
+                return 0;
             }
         }
-        catch (Exception e) when (IsDecodeFailure(e))
+
+        public void Dispose()
         {
-            // The headers were fine when the clip loaded; what decoded stays, the rest is silence.
-            Log.Warning($"Sound '{name}' could not be decoded to its end: {e.Message}");
+            _reader?.Dispose();
+            _reader = null;
+            _failed = true;
         }
-        return samples;
     }
 
     private static bool IsDecodeFailure(Exception e) =>

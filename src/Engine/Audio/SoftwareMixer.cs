@@ -95,13 +95,15 @@ internal static class SoftwareMixer
         {
             return;
         }
-        var data = clip.data;
         var frames = clip.samples;
         var channels = clip.channels;
         var step = clip.frequency / (double)outputRate * pitch;
         var cursor = voice.cursor;
         var silent = left == 0f && right == 0f;
         var outFrames = stereo.Length / 2;
+        // Only what this block reads (and the frame after, for blending) must be decoded; a loop that wraps has
+        // already decoded its start.
+        var data = clip.DataUpTo((long)Math.Ceiling(cursor + (outFrames * step)) + 2);
         for (var i = 0; i < outFrames; i++)
         {
             if (cursor >= frames)

@@ -1,0 +1,9 @@
+namespace Quenmar.Engine.Audio;
+
+/// <summary>Produces a clip's interleaved samples from its start onwards, a piece at a time.</summary>
+internal interface IClipDecoder : IDisposable
+{
+    /// <summary>Decodes up to <paramref name="count"/> samples into <paramref name="buffer"/> at <paramref name="offset"/>;
+    /// returns how many it wrote, 0 at the end (or when the rest cannot be decoded).</summary>
+    int Read(float[] buffer, int offset, int count);
+}
