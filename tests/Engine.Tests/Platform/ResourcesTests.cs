@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
 using System.Text;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Rendering;
@@ -20,7 +18,7 @@ public sealed class ResourcesTests : PlatformTest
         Write("Maps/level 1.tmx", Encoding.UTF8.GetBytes("<map/>"));
         Write("Both.xml", Encoding.UTF8.GetBytes("from xml"));
         Write("Both.txt", Encoding.UTF8.GetBytes("from txt"));
-        Write("Pics/dot.png", Png(2, 1, DotPixels));
+        Write("Pics/dot.png", TestPng.Encode(2, 1, DotPixels));
         Write("Pics/broken.png", [1, 2, 3]);
         // Just outside the resources folder: a path that escaped would find it.
         File.WriteAllText(Path.Combine(tempRoot, "outside.txt"), "secret");
@@ -163,60 +161,7 @@ public sealed class ResourcesTests : PlatformTest
         File.WriteAllBytes(path, data);
     }
 
-    /// <summary>The smallest valid PNG encoder: 8-bit RGBA, no filtering, one zlib stream.</summary>
-    private static byte[] Png(int width, int height, byte[] rgba)
-    {
-        using var raw = new MemoryStream();
-        for (var y = 0; y < height; y++)
-        {
-            raw.WriteByte(0); // filter type "none" for the row
-            raw.Write(rgba, y * width * 4, width * 4);
-        }
-        using var compressed = new MemoryStream();
-        using (var z = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
-        {
-            raw.Position = 0;
-            raw.CopyTo(z);
-        }
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8; // bits per channel
-        header[9] = 6; // RGBA
-        using var png = new MemoryStream();
-        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", compressed.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string type, byte[] data)
-    {
-        Span<byte> four = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(four, data.Length);
-        png.Write(four);
-        var typeAndData = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
-        png.Write(typeAndData);
-        BinaryPrimitives.WriteUInt32BigEndian(four, Crc32(typeAndData));
-        png.Write(four);
-    }
-
-    private static uint Crc32(byte[] data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in data)
-        {
-            crc ^= b;
-            for (var k = 0; k < 8; k++)
-            {
-                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
-            }
-        }
-        return ~crc;
-    }
-
-    /// <summary>Stands in for an audio clip: it registers its loader the way the audio kit will.</summary>
+    /// <summary>Stands in for a kit's own kind of asset: it registers its loader for the sound extensions.</summary>
     public sealed class FakeClip : EngineObject
     {
         static FakeClip() => Resources.RegisterLoader([".ogg", ".wav"], static (bytes, name) => new FakeClip { length = bytes.Length, name = name });
