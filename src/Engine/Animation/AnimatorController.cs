@@ -4,7 +4,7 @@ namespace Quenmar.Engine.Animation;
 /// A state machine declared in code: parameters, states with clips, transitions between them and behaviours on
 /// states. One layer. Give it to <see cref="Animator.runtimeAnimatorController"/>.
 /// <code>
-/// var c = new AnimatorController("Frog");
+/// var c = new AnimatorController("Jumper");
 /// c.AddParameter("Jump", AnimatorControllerParameterType.Trigger);
 /// var idle = c.AddState("Idle", idleClip);
 /// var jump = c.AddState("Jump", jumpClip);
