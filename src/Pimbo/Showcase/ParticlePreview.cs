@@ -27,12 +27,7 @@ public static class ParticlePreview
         Smoke(scene, new Vector3(3f, 0.3f, 0f));
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        var title = UiParts.Label(scene, ui, "Title", "Particles: fountain, sparkles, smoke", 66, new Vector2(0f, 500f), new Vector2(0.5f, 1f));
-        title.bold = true;
-        title.color = Color.white;
-        title.effect = LabelEffect.Shadow;
-        title.effectColor = new Color(0.1f, 0.25f, 0.45f, 0.6f);
-        title.effectDistance = new Vector2(3f, 3f);
+        UiParts.Title(scene, ui, "Particles: fountain, sparkles, smoke", 66, new Vector2(0f, 500f), new Vector2(0.5f, 1f));
     }
 
     private static void Fountain(Scene scene, Vector3 position)

@@ -19,12 +19,7 @@ public static class ShowcasePanel
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
         var atlas = ShowcaseAtlas.Make();
 
-        var title = UiParts.Label(scene, ui, "Title", "Pimbo's Pond — engine showcase", 72, new Vector2(0f, 500f), new Vector2(0.5f, 1f), 10);
-        title.bold = true;
-        title.color = Color.white;
-        title.effect = LabelEffect.Shadow;
-        title.effectColor = new Color(0.1f, 0.25f, 0.45f, 0.6f);
-        title.effectDistance = new Vector2(3f, 3f);
+        UiParts.Title(scene, ui, "Pimbo's Pond — engine showcase", 72, new Vector2(0f, 500f), new Vector2(0.5f, 1f), 10);
         UiParts.Label(scene, ui, "Note", "Touch the shapes and the jelly. The game's own scenes come later.", 36, new Vector2(0f, 405f), new Vector2(0.5f, 1f), 10);
 
         var panel = UiParts.Sprite(scene, ui, "Panel", atlas, "panel", new Vector2(Open.X, Open.Y), 400, 620, 20);

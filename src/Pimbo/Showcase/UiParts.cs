@@ -23,6 +23,18 @@ public static class UiParts
         return label;
     }
 
+    /// <summary>A big bold white heading with a soft blue shadow, hanging from the top centre point it is given.</summary>
+    public static Label Title(Scene scene, Transform parent, string text, int size, Vector2 position, Vector2 pivot, int depth = 0)
+    {
+        var title = Label(scene, parent, "Title", text, size, position, pivot, depth);
+        title.bold = true;
+        title.color = Color.white;
+        title.effect = LabelEffect.Shadow;
+        title.effectColor = new Color(0.1f, 0.25f, 0.45f, 0.65f);
+        title.effectDistance = new Vector2(3f, 3f);
+        return title;
+    }
+
     public static Sprite Sprite(Scene scene, Transform parent, string name, UIAtlas atlas, string sprite, Vector2 position, int width, int height, int depth)
     {
         var s = scene.Create(name, parent).Add<Sprite>();

@@ -35,12 +35,7 @@ public static class WidgetGallery
         page.type = SpriteType.Sliced;
         page.color = new Color(0.93f, 0.97f, 1f);
 
-        var title = AddLabel(scene, ui, "Title", "Widget Gallery", 72, new Vector2(0f, 470f), new Vector2(0.5f, 0.5f));
-        title.bold = true;
-        title.color = Color.white;
-        title.effect = LabelEffect.Shadow;
-        title.effectColor = new Color(0.1f, 0.25f, 0.45f, 0.7f);
-        title.effectDistance = new Vector2(3f, 3f);
+        UiParts.Title(scene, ui, "Widget Gallery", 72, new Vector2(0f, 470f), new Vector2(0.5f, 0.5f));
 
         BuildTextColumn(scene, ui, atlas);
         BuildSpriteColumn(scene, ui, atlas);
