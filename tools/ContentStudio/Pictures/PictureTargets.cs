@@ -1,0 +1,7 @@
+namespace Quenmar.ContentStudio;
+
+/// <summary>The picture families.</summary>
+public static class PictureTargets
+{
+    public static IReadOnlyList<StudioTarget> All { get; } = [];
+}
