@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Quenmar.Pimbo;
+namespace Quenmar.Desktop;
 
 /// <summary>Frame-time figures of a bench run.</summary>
 internal static class BenchStats

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quenmar.Pimbo;
+namespace Quenmar.Desktop;
 
 /// <summary>The executable's options.</summary>
 internal sealed record CommandLine

@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Quenmar;
 using Quenmar.Engine;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Raylib;
 using Quenmar.Engine.Sdl;
-using Quenmar.Pimbo;
-using Quenmar.Pimbo.Showcase;
+using Quenmar.Desktop;
+using Quenmar.Desktop.Showcase;
 
 var (options, error) = CommandLine.Parse(args);
 if (options is null)
@@ -20,6 +21,7 @@ if (options.help)
     return 0;
 }
 
+GameContent.Register();
 ShowcaseScenes.Register();
 
 if (options.benchRaw)

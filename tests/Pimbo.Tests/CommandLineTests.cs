@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quenmar.Pimbo.Tests;
+namespace Quenmar.Desktop.Tests;
 
 public sealed class CommandLineTests
 {

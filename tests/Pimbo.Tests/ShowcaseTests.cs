@@ -4,9 +4,9 @@ using Quenmar.Engine.Animation;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
-using Quenmar.Pimbo.Showcase;
+using Quenmar.Desktop.Showcase;
 
-namespace Quenmar.Pimbo.Tests;
+namespace Quenmar.Desktop.Tests;
 
 /// <summary>The showcase played with the mouse on the headless host: every touch goes through the event system.</summary>
 public sealed class ShowcaseTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using StbImageSharp;
 
-namespace Quenmar.Pimbo.Tests;
+namespace Quenmar.Desktop.Tests;
 
 /// <summary>
 /// Opens the real window under a virtual X display, lets scene 0 run and reads back its screenshot. Skipped where

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Raylib;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>What the bench draws, shared by the engine's bench scene and the raw raylib bench so both draw the same.</summary>
 public static class BenchContent

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
 /// The frame-time bench: 2,000 boxes in one static group, 100 spheres each moved by its own behaviour every frame, and

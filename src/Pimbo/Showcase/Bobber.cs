@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quenmar.Engine;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>Floats its object gently up and down about where it started.</summary>
 public sealed class Bobber : Behaviour

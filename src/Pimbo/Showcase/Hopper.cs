@@ -4,7 +4,7 @@ using Quenmar.Engine.Animation;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
 /// A jelly that breathes while it waits and hops when touched (or every few seconds by itself): an animator whose

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quenmar.Engine;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>Moves its object every frame round a horizontal circle, rising and sinking a little as it goes.</summary>
 public sealed class Orbiter : Behaviour

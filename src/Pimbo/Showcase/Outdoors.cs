@@ -2,7 +2,7 @@ using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>The daylight the showcase scenes share: a camera under a soft blue sky and a warm sun.</summary>
 public static class Outdoors

@@ -3,7 +3,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
 /// A look at the particle system: on a meadow, a water fountain (a narrow cone sprayed upwards, falling back under

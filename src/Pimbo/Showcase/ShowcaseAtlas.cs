@@ -3,7 +3,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>The small interface atlas the showcase scenes draw with, painted in code until the game's own atlas exists.</summary>
 public static class ShowcaseAtlas

@@ -4,7 +4,7 @@ using Quenmar.Engine.Audio;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>The showcase's interface: a title, a hint, and a panel that slides in with the music's volume slider and a
 /// button that hides it (another brings it back).</summary>

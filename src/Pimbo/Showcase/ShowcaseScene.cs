@@ -5,7 +5,7 @@ using Quenmar.Engine.Audio;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
 /// A small lit scene that shows what the engine can do, until the game's own scenes exist: a meadow with a pond, bright
@@ -17,6 +17,8 @@ public static class ShowcaseScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // Every scene of the game starts with its manager, which makes the app object when the run has none.
+        scene.Create("Scene Manager").Add<SceneManager>();
         Outdoors.Place(scene, new Vector3(0f, 3.2f, -8.5f), new Vector3(0f, 1.5f, 1.5f), new Vector3(55f, 35f, 0f));
         RenderSettings.fog = true;
         RenderSettings.fogColor = Color.Lerp(Outdoors.Sky, Color.white, 0.5f);

@@ -1,6 +1,6 @@
 using Quenmar.Engine;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>Puts the engine showcase at scene 0 while the game has no scene of its own there.</summary>
 internal static class ShowcaseScenes

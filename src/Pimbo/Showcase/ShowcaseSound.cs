@@ -1,6 +1,6 @@
 using Quenmar.Engine.Audio;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>Sounds made in code for the showcase: a soft marimba-like tune that loops, and a short bright "pop".</summary>
 public static class ShowcaseSound

@@ -1,7 +1,7 @@
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
 /// A panel that slides and fades in when the scene starts, slides away when asked, and leaves a button behind to bring

@@ -2,7 +2,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>Bursts the shared sparkles in its own colour where its object stands, with a pop, when touched.</summary>
 public sealed class Sparkler : Behaviour

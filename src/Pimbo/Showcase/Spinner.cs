@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quenmar.Engine;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>Turns its object steadily about one of its own axes.</summary>
 public sealed class Spinner : Behaviour

@@ -3,7 +3,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
 /// The interface bench: 300 visible widgets on a 20 × 15 grid that fills the authoring space — 150 nine-sliced

@@ -3,7 +3,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Ui;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>Small builders for the showcase scenes' interface: a label, a sprite, a button and a slider, each placed
 /// under a parent at a position of the authoring space.</summary>

@@ -2,7 +2,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Ui;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>Lets a slider set an exposed volume of the mixer: 0 is silence, 1 is full volume, and the label shows the
 /// value as a percentage.</summary>

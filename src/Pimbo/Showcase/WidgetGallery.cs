@@ -3,7 +3,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 
-namespace Quenmar.Pimbo.Showcase;
+namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
 /// A page of the interface's drawing widgets in the 1920 × 1080 authoring space: labels of several sizes, alignments,

@@ -1,0 +1,7 @@
+namespace Quenmar;
+
+/// <summary>Registers what the game adds to the engine: its object templates and the builders of the scenes that exist.</summary>
+public static class GameContent
+{
+    public static void Register() => AppTemplate.Register();
+}

@@ -1,0 +1,29 @@
+namespace Quenmar;
+
+/// <summary>
+/// The game's scenes by build index, with the loading picture each one shows while it is left for or arrived at.
+/// A scene's builder registers itself under its index when its subsystem exists; until then the index has no builder
+/// and <see cref="App.loadScene"/> refuses it.
+/// </summary>
+public static class GameScenes
+{
+    public const int Menu = 0;
+    public const int Storybook = 1;
+    public const int Pond = 2;
+    public const int Adventure = 3;
+    public const int MemoryGame = 4;
+    public const int Home = 5;
+    public const int Globe = 6;
+
+    private static readonly string[] Names = ["Menu", "Storybook", "Pond", "Adventure", "Memory Game", "Home", "Globe"];
+    private static readonly string[] LoadingPictures =
+        ["Loading/Menu", "Loading/Book", "Loading/Pond", "Loading/Adventure", "Loading/Memory Game", "Loading/Home", "Loading/Globe"];
+
+    /// <summary>The scene's name ("Memory Game"), or "Scene N" for an index outside the table.</summary>
+    public static string NameOf(int buildIndex) =>
+        buildIndex >= 0 && buildIndex < Names.Length ? Names[buildIndex] : $"Scene {buildIndex}";
+
+    /// <summary>Resource path of the scene's loading picture, or null for an index outside the table.</summary>
+    public static string? LoadingPictureOf(int buildIndex) =>
+        buildIndex >= 0 && buildIndex < LoadingPictures.Length ? LoadingPictures[buildIndex] : null;
+}
