@@ -75,6 +75,29 @@ public class Widget : Behaviour
         }
     }
 
+    /// <summary>
+    /// Width over height (0 while the height is 0). Setting it keeps the height and makes the width
+    /// round(height × value), so the rectangle takes that shape; values of 0 or below, NaN and infinity are ignored. Setting
+    /// the ratio the widget already has changes nothing, so a component may set it every frame at no cost.
+    /// </summary>
+    public float aspectRatio
+    {
+        get
+        {
+            float h = height;
+            return h > 0f ? width / h : 0f;
+        }
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                return;
+            }
+            var newWidth = MathF.Round(height * value);
+            width = newWidth >= int.MaxValue ? int.MaxValue : (int)newWidth;
+        }
+    }
+
     /// <summary>Tint of what the widget draws, with its own alpha.</summary>
     public Color color
     {
