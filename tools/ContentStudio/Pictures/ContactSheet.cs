@@ -204,7 +204,7 @@ public static class ContactSheet
         Text(canvas, fonts.regular, "Body text in Ink on white.", 30, Margin + 60, y + 150, Palette.Ink);
         Nine("Button Bar", SKRect.Create(Margin + 460, y + 20, 420, 144), Palette.Sunshine);
         Text(canvas, fonts.bold, "Play again", 50, Margin + 560, y + 104, Palette.Ink);
-        Nine("Button Bar", SKRect.Create(Margin + 460, y + 150, 420, 144), Palette.Leaf);
+        Nine("Button Bar", SKRect.Create(Margin + 460, y + 150, 420, 144), Palette.Berry);
         Text(canvas, fonts.bold, "Let's go!", 50, Margin + 575, y + 234, Palette.White);
         Nine("Bubble Tail Down", SKRect.Create(Margin + 920, y + 8, 460, 240));
         Text(canvas, fonts.bold, "Hello! I'm Pimbo.", 46, Margin + 968, y + 104, Palette.Ink);

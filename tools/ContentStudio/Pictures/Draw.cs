@@ -175,7 +175,7 @@ public static class Draw
     /// <summary>A copy of <paramref name="path"/> moved, turned or scaled by <paramref name="matrix"/>.</summary>
     public static SKPath Transformed(SKPath path, SKMatrix matrix)
     {
-        using var builder = new SKPathBuilder();
+        using var builder = new SKPathBuilder { FillType = path.FillType };
         builder.AddPath(path, in matrix, SKPathAddMode.Append);
         return builder.Detach();
     }

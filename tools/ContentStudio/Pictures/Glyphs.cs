@@ -178,11 +178,18 @@ public static class Glyphs
 
     private static SKPath Dictionary(Fonts fonts)
     {
-        var cover = Draw.RoundRect(18, 12, 84, 88, 10);
-        var letters = Draw.Text("Aa", fonts.bold, 50, 55, 44);
-        var pageEdge = Strokes(5, Segment(30, 76, 80, 76));
-        var spine = Strokes(4, Segment(30, 14, 30, 74));
-        return Draw.Cut(Draw.Cut(Draw.Cut(cover, letters), pageEdge), spine);
+        // Even-odd filling makes every shape inside the cover a hole, and the holes inside letters solid again:
+        // sturdier than boolean operations on a font's outlines.
+        using var cover = Draw.RoundRect(18, 12, 84, 88, 10);
+        using var letters = Draw.Text("Aa", fonts.bold, 50, 57, 44);
+        using var pageEdge = Strokes(5, Segment(34, 76, 80, 76));
+        using var spine = Strokes(4, Segment(29, 14, 29, 86));
+        using var book = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+        foreach (var part in new[] { cover, letters, pageEdge, spine })
+        {
+            book.AddPath(part, SKPathAddMode.Append);
+        }
+        return book.Detach();
     }
 
     private static SKPath Gear()
