@@ -1,7 +1,15 @@
+using Quenmar.ContentStudio.Pictures;
+
 namespace Quenmar.ContentStudio;
 
 /// <summary>The picture families.</summary>
 public static class PictureTargets
 {
-    public static IReadOnlyList<StudioTarget> All { get; } = [];
+    public static IReadOnlyList<StudioTarget> All { get; } =
+    [
+        UiAtlas.Target,
+        Trophies.Target,
+        LoadingPictures.Target,
+        ContactSheet.Target,
+    ];
 }
