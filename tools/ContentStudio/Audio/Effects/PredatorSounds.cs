@@ -32,9 +32,9 @@ internal static class PredatorSounds
     {
         var envelope = new Envelope(0.08, 0.4, 0.7, 0.5, 0.25);
         return new Noise(0x5A4E).Burst(envelope.length)
-            .Filter(Biquad.BandPass(Synth.EffectRate, 2800, 0.9))
+            .Filter(Biquad.BandPass(Synth.EffectRate, 2400, 0.9))
             .Shape(t => envelope.At(t) * (0.8 + 0.2 * Math.Sin(2 * Math.PI * 7 * t)))
-            .Soften(5000);
+            .Soften(4500);
     }
 
     private static Signal Fish() =>

@@ -1,5 +1,5 @@
 using Quenmar.ContentStudio.Audio.Analysis;
-using Quenmar.ContentStudio.Audio.Encoding;
+using Quenmar.ContentStudio.Audio.Files;
 using Quenmar.ContentStudio.Audio.Synthesis;
 
 namespace Quenmar.ContentStudio.Audio.Music;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quenmar.Engine.Audio;
 
-namespace Quenmar.ContentStudio.Audio.Encoding;
+namespace Quenmar.ContentStudio.Audio.Files;
 
 /// <summary>
 /// Encodes samples as OGG Vorbis with oggenc, through a temporary 16-bit WAV (the engine's own writer). The stream's

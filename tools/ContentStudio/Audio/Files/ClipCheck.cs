@@ -2,7 +2,7 @@ using Quenmar.ContentStudio.Audio.Analysis;
 using Quenmar.Engine;
 using Quenmar.Engine.Audio;
 
-namespace Quenmar.ContentStudio.Audio.Encoding;
+namespace Quenmar.ContentStudio.Audio.Files;
 
 /// <summary>
 /// Reads a written file back through the engine's own decoder — the code the game loads it with — and checks what the

@@ -1,4 +1,4 @@
-namespace Quenmar.ContentStudio.Audio.Encoding;
+namespace Quenmar.ContentStudio.Audio.Files;
 
 /// <summary>A private temporary folder for the intermediate WAV files of one run, removed when disposed.</summary>
 public sealed class ScratchFolder : IDisposable

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Quenmar.ContentStudio.Audio.Encoding;
+namespace Quenmar.ContentStudio.Audio.Files;
 
 /// <summary>
 /// Runs one of the installed command-line tools (oggenc, sox, festival). Arguments go through
@@ -9,8 +9,8 @@ namespace Quenmar.ContentStudio.Audio.Encoding;
 /// </summary>
 public static class ExternalTool
 {
-    /// <summary>Runs <paramref name="program"/> and returns what it printed on its standard output.</summary>
-    public static string Run(string program, IEnumerable<string> arguments, TimeSpan? timeout = null)
+    /// <summary>Runs <paramref name="program"/> and returns what it printed on its standard output and error.</summary>
+    public static (string output, string errors) Run(string program, IEnumerable<string> arguments, TimeSpan? timeout = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -45,7 +45,7 @@ public static class ExternalTool
             {
                 throw new InvalidOperationException($"{program} failed (exit {process.ExitCode}): {errors.Result.Trim()}");
             }
-            return output.Result;
+            return (output.Result, errors.Result);
         }
     }
 
