@@ -28,11 +28,11 @@ public static class EffectsTarget
                 signal = new Signal(signal.sampleRate, Loop.Fold(signal.samples, 1, frames));
             }
             var (gainDb, limited) = Mastering.FinishEffect(signal, recipe.loops);
+            Check(recipe, signal);
             var path = studio.Output($"Sounds/{recipe.name}.ogg");
             OggWriter.Write(path, signal.samples, 1, signal.sampleRate, Quality);
             bytes += new FileInfo(path).Length;
             var decoded = ClipCheck.Verify(path, 1, signal.sampleRate, signal.length);
-            Check(recipe, signal);
             var spectrum = Spectrum.Of(decoded, signal.sampleRate);
             Console.WriteLine(
                 $"{recipe.name,-20} {signal.duration,6:0.000} {Levels.ToDb(Levels.Peak(decoded)),8:0.0} " +

@@ -133,17 +133,7 @@ public sealed class Speaker(VoicePreset preset)
         var start = Math.Max(0, first - (int)(LeadIn * SampleRate));
         var end = Math.Min(shaped.Length, last + (int)(LeadOut * SampleRate));
         var signal = new Signal(SampleRate, shaped[start..end]).Filter(Biquad.HighPass(SampleRate, 70, 0.7));
-        var fadeIn = (int)(0.005 * SampleRate);
-        var fadeOut = (int)(0.03 * SampleRate);
-        var n = signal.length;
-        for (var i = 0; i < Math.Min(fadeIn, n); i++)
-        {
-            signal.samples[i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / fadeIn));
-        }
-        for (var i = 0; i < Math.Min(fadeOut, n); i++)
-        {
-            signal.samples[n - 1 - i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / fadeOut));
-        }
+        Mastering.Fade(signal, 0.005, 0.03);
         var (gain, _) = Mastering.GainFor(Loudness.Gated(signal.samples, SampleRate), Levels.Peak(signal.samples), SpeechLoudnessDb);
         signal.Scale(gain);
         return (signal.samples, start / (double)SampleRate);

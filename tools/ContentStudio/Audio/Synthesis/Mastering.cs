@@ -51,7 +51,7 @@ public static class Mastering
         {
             TrimTail(signal);
         }
-        Fade(signal);
+        Fade(signal, FadeInSeconds, FadeOutSeconds);
     }
 
     /// <summary>The gain that brings <paramref name="loudnessDb"/> to <paramref name="targetDb"/>, lowered when it would
@@ -75,11 +75,14 @@ public static class Mastering
         signal.Truncate(Math.Min(signal.length, end + (int)(FadeOutSeconds * signal.sampleRate)));
     }
 
-    private static void Fade(Signal signal)
+    /// <summary>Raised-cosine fades over the first <paramref name="inSeconds"/> and the last <paramref name="outSeconds"/>;
+    /// the last sample becomes exactly zero.</summary>
+    public static void Fade(Signal signal, double inSeconds, double outSeconds)
     {
+        ArgumentNullException.ThrowIfNull(signal);
         var n = signal.length;
-        var fadeIn = Math.Min(n, (int)(FadeInSeconds * signal.sampleRate));
-        var fadeOut = Math.Min(n, (int)(FadeOutSeconds * signal.sampleRate));
+        var fadeIn = Math.Min(n, (int)(inSeconds * signal.sampleRate));
+        var fadeOut = Math.Min(n, (int)(outSeconds * signal.sampleRate));
         for (var i = 0; i < fadeIn; i++)
         {
             signal.samples[i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / fadeIn));
