@@ -1,7 +1,18 @@
+using Quenmar.ContentStudio.Audio.Effects;
+using Quenmar.ContentStudio.Audio.Music;
+using Quenmar.ContentStudio.Audio.Speech;
+
 namespace Quenmar.ContentStudio;
 
 /// <summary>The sound families: effects, music and voices.</summary>
 public static class SoundTargets
 {
-    public static IReadOnlyList<StudioTarget> All { get; } = [];
+    public static IReadOnlyList<StudioTarget> All { get; } =
+    [
+        new("sounds", "effects into resources/Sounds/", EffectsTarget.Run),
+        new("music", "looping tunes and the level-end jingle into resources/Music/", MusicTarget.Run),
+        new("voices", "every voice line list in Audio/Voices/ into its folder ([list names])", VoicesTarget.Run),
+        new("voice-compare", "speaks test lines with variations of a preset into Audio/out/ and measures them ([preset])", VoiceCompareTarget.Run),
+        new("narration-demo", "speaks a sentence into Audio/out/ and prints each word's start frame ([text])", NarrationDemoTarget.Run),
+    ];
 }

@@ -1,0 +1,34 @@
+namespace Quenmar.ContentStudio.Audio.Speech;
+
+/// <summary>
+/// A character's voice. Festival's HTS voice <see cref="festivalVoice"/> speaks; sox then moves its pitch by
+/// <see cref="pitchCents"/> and its speed by <see cref="tempo"/> (1 = as synthesised, 1.1 = ten percent faster) and,
+/// when <see cref="reverb"/> is set, adds a little room. When Festival cannot run, eSpeak NG speaks instead with
+/// <see cref="espeakVoice"/> at <see cref="espeakPitch"/> (0..100) and <see cref="espeakRate"/> words a minute, and
+/// only the reverb is added. See Audio/README.md for why each preset is set as it is.
+/// </summary>
+public sealed record VoicePreset(
+    string name,
+    string festivalVoice,
+    double pitchCents,
+    double tempo,
+    bool reverb,
+    string espeakVoice,
+    int espeakPitch,
+    int espeakRate)
+{
+    /// <summary>Storytelling: the natural voice, unshifted, a touch slower than it speaks by itself so young
+    /// listeners can follow each word.</summary>
+    public static VoicePreset Narrator { get; } = new("narrator", "cmu_us_slt_arctic_hts", 0, 0.94, false, "en-us+f3", 50, 150);
+
+    /// <summary>Pimbo the frog: the same voice raised a major third and a little quicker — young and bright.</summary>
+    public static VoicePreset Pimbo { get; } = new("pimbo", "cmu_us_slt_arctic_hts", 400, 1.05, false, "en-us+f4", 78, 180);
+
+    /// <summary>The queenly host: lowered a little, slower and grander, with a hint of a large room.</summary>
+    public static VoicePreset Host { get; } = new("host", "cmu_us_slt_arctic_hts", -150, 0.9, true, "en-us+f2", 38, 140);
+
+    public static IReadOnlyList<VoicePreset> All { get; } = [Narrator, Pimbo, Host];
+
+    public static VoicePreset ByName(string name) =>
+        All.FirstOrDefault(p => p.name == name) ?? throw new ArgumentException($"No voice preset '{name}' (known: {string.Join(", ", All.Select(p => p.name))}).", nameof(name));
+}
