@@ -14,5 +14,6 @@ internal static class ShowcaseScenes
         Scenes.Register(90, "Widget Gallery", WidgetGallery.Build);
         Scenes.Register(91, "Particles", ParticlePreview.Build);
         Scenes.Register(92, "Interface Bench", UiBenchScene.Build);
+        Scenes.Register(93, "Content Preview", ContentPreview.Build);
     }
 }
