@@ -11,8 +11,9 @@ public static class Constants
 {
     public const int AppId = 2;
 
-    /// <summary>The root of the maker's web site, ending in "/".</summary>
-    public static string WebsiteURL { get; set; } = "https://pimbospond.quenmar.net/";
+    /// <summary>The root of the maker's web site, ending in "/". Until a release sets the real address it is a name
+    /// under the reserved ".example" domain, which can never lead a child to somebody else's site.</summary>
+    public static string WebsiteURL { get; set; } = "https://www.pimbos-pond.example/";
 
     /// <summary>The app's own page in the iOS store app.</summary>
     public static string AppStoreLinkIos { get; set; } = "itms-apps://apps.apple.com/app/pimbos-pond/id0000000002";

@@ -33,7 +33,7 @@ public static class EffectsTarget
             OggWriter.Write(path, signal.samples, 1, signal.sampleRate, Quality);
             bytes += new FileInfo(path).Length;
             var decoded = ClipCheck.Verify(path, 1, signal.sampleRate, signal.length);
-            var spectrum = Spectrum.Of(decoded, signal.sampleRate);
+            var spectrum = ToneBalance.Of(decoded, signal.sampleRate);
             Console.WriteLine(
                 $"{recipe.name,-20} {signal.duration,6:0.000} {Levels.ToDb(Levels.Peak(decoded)),8:0.0} " +
                 $"{Loudness.ShortTermMax(decoded, signal.sampleRate),8:0.0} {gainDb,8:0.0}{(limited ? "*" : " ")}" +

@@ -35,7 +35,7 @@ public static class VoiceCompareTarget
                     [.. Lines.Select((t, i) => new VoiceLine($"{basis.name} {c:+0;-0;0} {tempo:0.00} {i}", t))], folder);
                 var all = spoken.SelectMany(s => SoundFile.Read(s.path).samples).ToArray();
                 var pitch = PitchTrack.Of(all, Speaker.SampleRate);
-                var spectrum = Spectrum.Of(all, Speaker.SampleRate);
+                var spectrum = ToneBalance.Of(all, Speaker.SampleRate);
                 Console.WriteLine($"{c,6:+0;-0;0} {tempo,6:0.00} {pitch.medianHz,9:0} {pitch.lowHz,5:0} - {pitch.highHz,4:0} {pitch.periodicity,8:0.000} {spectrum.centroidHz,8:0} {spoken.Sum(s => s.seconds),7:0.00}");
             }
         }

@@ -3,7 +3,7 @@ using Quenmar.Engine.Ui;
 
 namespace Quenmar.Engine.Tests.Ui;
 
-public sealed class WidgetAspectRatioTests : HostTest
+public sealed class WidgetRatioTests : HostTest
 {
     private static Widget MakeWidget(int width, int height)
     {

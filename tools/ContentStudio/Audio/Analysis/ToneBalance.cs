@@ -8,9 +8,9 @@ namespace Quenmar.ContentStudio.Audio.Analysis;
 /// energy's centre of gravity lies, in Hz), the fraction of energy above 4 kHz (hiss and buzz live there), and the
 /// strongest frequency.
 /// </summary>
-public sealed record Spectrum(double centroidHz, double energyAbove4kHz, double strongestHz)
+public sealed record ToneBalance(double centroidHz, double energyAbove4kHz, double strongestHz)
 {
-    public static Spectrum Of(ReadOnlySpan<float> samples, int sampleRate)
+    public static ToneBalance Of(ReadOnlySpan<float> samples, int sampleRate)
     {
         var n = 1;
         while (n < samples.Length)
@@ -42,7 +42,7 @@ public sealed record Spectrum(double centroidHz, double energyAbove4kHz, double 
                 strongestHz = hz;
             }
         }
-        return total <= 0 ? new Spectrum(0, 0, 0) : new Spectrum(weighted / total, high / total, strongestHz);
+        return total <= 0 ? new ToneBalance(0, 0, 0) : new ToneBalance(weighted / total, high / total, strongestHz);
     }
 
     /// <summary>An in-place radix-2 FFT (the length must be a power of two).</summary>
