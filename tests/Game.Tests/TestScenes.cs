@@ -29,7 +29,6 @@ public static class TestScenes
         scene.Create("Camera").Add<Camera>();
         manager.loading = LoadingScreen.Place(scene, ui.transform);
         scene.Create("Pimbo").Add<Pimbo>();
-        var probe = scene.Create("Probe").Add<StartProbe>();
-        manager.probe = probe;
+        scene.Create("Probe").Add<StartProbe>();
     }
 }

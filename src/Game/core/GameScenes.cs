@@ -1,3 +1,6 @@
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Rendering;
+
 namespace Quenmar;
 
 /// <summary>
@@ -26,4 +29,8 @@ public static class GameScenes
     /// <summary>Resource path of the scene's loading picture, or null for an index outside the table.</summary>
     public static string? LoadingPictureOf(int buildIndex) =>
         buildIndex >= 0 && buildIndex < LoadingPictures.Length ? LoadingPictures[buildIndex] : null;
+
+    /// <summary>The loading picture of the scene, or null for an index outside the table or a missing file.</summary>
+    public static Texture2D? LoadingPicture(int buildIndex) =>
+        LoadingPictureOf(buildIndex) is { } path ? Resources.Load<Texture2D>(path) : null;
 }

@@ -1,6 +1,4 @@
 using Quenmar.Engine;
-using Quenmar.Engine.Platform;
-using Quenmar.Engine.Rendering;
 
 namespace Quenmar.Desktop.Showcase;
 
@@ -29,5 +27,5 @@ public sealed class LoadingCycle : Behaviour
         loading?.hide(holdSeconds);
     }
 
-    private void Show(int scene) => loading?.show(Resources.Load<Texture2D>(GameScenes.LoadingPictureOf(scene)!));
+    private void Show(int scene) => loading?.show(GameScenes.LoadingPicture(scene));
 }
