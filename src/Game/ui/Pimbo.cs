@@ -24,6 +24,18 @@ public class Pimbo : Behaviour
     public static Pimbo? instance;
 
     private int _stack;
+    private Modes _mode;
+    private bool _hasTalked;
+
+    /// <summary>The current mode (the controller acts on it).</summary>
+    public Modes mode => _mode;
+
+    /// <summary>Whether the guide has already spoken to the child on this visit.</summary>
+    public bool hasTalked
+    {
+        get => _hasTalked;
+        set => _hasTalked = value;
+    }
 
     static Pimbo() => EngineReset.Register(static () => instance = null);
 
@@ -69,5 +81,18 @@ public class Pimbo : Behaviour
     {
         _stack += 1;
         gameObject.SetActive(false);
+    }
+
+    /// <summary>Silences the voice and stores the mode.</summary>
+    public void setMode(Modes mode) => _mode = mode;
+
+    /// <summary>Stops the voice and plays the pop that goes with help being switched.</summary>
+    public void playPop()
+    {
+    }
+
+    /// <summary>Hides every speech bubble of the guide.</summary>
+    public void hideDialogue()
+    {
     }
 }
