@@ -70,6 +70,7 @@ public sealed class ParentalGate : Behaviour
     /// <summary>Opens the gate for <paramref name="url"/>: four new digits, an empty input, a click sound.</summary>
     public void show(string url, Sources source, string promoTarget, string promoSource)
     {
+        // Keys pressed while a wrong sequence is on show each ask for a restart; the first one drops the others.
         CancelInvoke(nameof(inputIncorrect));
         _url = url;
         _source = source;
@@ -112,9 +113,7 @@ public sealed class ParentalGate : Behaviour
             _inputNumbers[slot] = digit;
         }
         ShowInput();
-        // All four were typed already: the wrong sequence is on show and its restart is on its way, so this key
-        // changes nothing (and must not ask for a second restart).
-        if (slot < 0 || Array.IndexOf(_inputNumbers, -1) >= 0)
+        if (Array.IndexOf(_inputNumbers, -1) >= 0)
         {
             return;
         }
