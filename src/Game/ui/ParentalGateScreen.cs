@@ -34,7 +34,7 @@ public static class ParentalGateScreen
         const float Left = -330f;
         DialogParts.Label(scene, panel, "Gate Heading", "Grown-ups only", 80, bold: true, new Vector2(Left, 330f), Depth + 3);
         DialogParts.Label(scene, panel, "Gate Prompt", "Tap these numbers:", 52, bold: false, new Vector2(Left, 225f), Depth + 3);
-        var wordsBack = DialogParts.Sprite(scene, panel, "Gate Numbers Back", atlas, "Panel", new Vector2(Left, 100f), 880, 150, Depth + 2);
+        var wordsBack = DialogParts.Sprite(scene, panel, "Gate Numbers Back", atlas, "Panel", new Vector2(Left, 100f), 820, 150, Depth + 2);
         wordsBack.type = SpriteType.Sliced;
         wordsBack.color = Color.white;
         var words = DialogParts.Label(scene, panel, "Gate Numbers", "", NumberFontSize, bold: true, new Vector2(Left, 104f), Depth + 3);
