@@ -12,6 +12,7 @@ public static class Application
 {
     private const string DefaultIdentifier = "com.quenmar.pimbo";
     private const string DefaultLauncher = "xdg-open";
+    private const string DesktopPlatform = "unknown";
 
     private static readonly Func<string, string?> DefaultEnvironment = Environment.GetEnvironmentVariable;
 
@@ -30,8 +31,9 @@ public static class Application
     /// <summary>The name shown to people.</summary>
     public static string productName => "Pimbo's Pond";
 
-    /// <summary>The platform name as the game's rules know them ("ios", "android"); always "unknown" on the desktop.</summary>
-    public static string platform => "unknown";
+    /// <summary>The platform name as the game's rules know them ("ios", "android"); "unknown" on the desktop. Tests (and
+    /// previews) set it to act as a phone; every new host puts it back to "unknown".</summary>
+    public static string platform { get; set; } = DesktopPlatform;
 
     /// <summary>
     /// The folder where the game keeps what it saves (preferences, recordings). In order of precedence: the folder given to
@@ -221,6 +223,7 @@ public static class Application
     private static void ResetState()
     {
         identifier = DefaultIdentifier;
+        platform = DesktopPlatform;
         isFocused = true;
         targetFrameRate = -1;
         urlLauncherOverride = null;
