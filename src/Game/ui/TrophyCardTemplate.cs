@@ -25,16 +25,17 @@ internal static class TrophyCardTemplate
         var t = root.transform;
         // The panel picture keeps a soft shadow inside its edges, so it is drawn larger than the card to look 204 wide.
         Sprite(t, "Card Back", "Panel", new Vector2(Middle, -Middle), 236, 236, Depth, Color.white, SpriteType.Sliced);
-        card.levelLabel = Label(t, "Card Level", "Level 5", 36, new Vector2(Middle, -12f), Depth + 3, bold: true, pivot: new Vector2(0.5f, 1f));
-        Sprite(t, "Card Slot", "Circle", new Vector2(Middle, -96f), 100, 100, Depth + 1, SharedInterfaceColors.PaleMist);
+        card.levelLabel = Label(t, "Card Level", "Level 5", 40, new Vector2(Middle, -8f), Depth + 3, bold: true, pivot: new Vector2(0.5f, 1f));
+        Sprite(t, "Card Slot", "Circle", new Vector2(Middle, -94f), 92, 92, Depth + 1, SharedInterfaceColors.PaleMist);
 
         var display = Node(t, "Trophy Display", Vector2.Zero);
-        var picture = Node(display.transform, "Trophy Picture", new Vector2(Middle, -96f)).Add<TextureWidget>();
-        picture.SetDimensions(100, 100);
+        var picture = Node(display.transform, "Trophy Picture", new Vector2(Middle, -94f)).Add<TextureWidget>();
+        picture.SetDimensions(96, 96);
         picture.depth = Depth + 2;
-        var name = Label(display.transform, "Trophy Name", "Bronze Bullfrog", 24, new Vector2(Middle, -194f), Depth + 3, bold: true, pivot: new Vector2(0.5f, 0f));
+        var name = Label(display.transform, "Trophy Name", "Bronze Bullfrog", 28, new Vector2(Middle, -196f), Depth + 3, bold: true, pivot: new Vector2(0.5f, 0f));
         name.overflow = LabelOverflow.ResizeHeight;
-        name.width = 190;
+        name.width = 196;
+        name.lineSpacing = -2f;
         name.maxLineCount = 2;
 
         card.trophyDisplay = display;
