@@ -13,8 +13,8 @@ internal static class SharedInterfaceWidgets
 {
     public const string AtlasPath = "Ui/Atlas";
 
-    /// <summary>The interface atlas, or null (with one warning from the loader's side) when it is missing; sprites
-    /// without it draw nothing but keep their size, so every touch area still works.</summary>
+    /// <summary>The interface atlas, or null when it is missing; sprites without it draw nothing but keep their size,
+    /// so every touch area still works.</summary>
     public static UIAtlas? atlas => Resources.Load<UIAtlas>(AtlasPath);
 
     /// <summary>An object under <paramref name="parent"/> at a local position (scene builders and template builders alike).</summary>
