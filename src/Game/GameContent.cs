@@ -3,5 +3,9 @@ namespace Quenmar;
 /// <summary>Registers what the game adds to the engine: its object templates and the builders of the scenes that exist.</summary>
 public static class GameContent
 {
-    public static void Register() => AppTemplate.Register();
+    public static void Register()
+    {
+        AppTemplate.Register();
+        SharedInterface.Register();
+    }
 }

@@ -172,7 +172,10 @@ public sealed class GlobalUI : Behaviour
             Log.Warning("Scene Manager is not set in Global UI. Return button will not work.");
             return;
         }
-        if (Pimbo.instance)
+        // With the level panel open, back only closes the panel, whose own hide shows the guide it hid when it
+        // opened; hiding the guide here as well would leave it hidden for good once the panel is closed.
+        var closesLevelPanel = levelPanel != null && levelPanel.gameObject.activeSelf;
+        if (Pimbo.instance && !closesLevelPanel)
         {
             Pimbo.instance!.hide();
         }

@@ -66,8 +66,7 @@ public sealed class LevelButton : Behaviour
         {
             return;
         }
-        // Real time, like the star's flight: the ring counts on while play is paused.
-        _points += PointsPerSecond * Time.unscaledDeltaTime;
+        _points += PointsPerSecond * Time.deltaTime;
         if (_points >= _threshold)
         {
             _points = 0f;

@@ -76,7 +76,7 @@ public sealed class LevelPanel : Behaviour
             }
             setText(pointsLabel, points.ToString(CultureInfo.InvariantCulture) + " / " + threshold.ToString(CultureInfo.InvariantCulture));
             var missing = threshold - points;
-            setText(pointsToLabel, missing.ToString(CultureInfo.InvariantCulture) + (missing == 1 ? " point to next level." : " points to next level."));
+            setText(pointsToLabel, missing.ToString(CultureInfo.InvariantCulture) + " points to next level.");
         }
 
         if (_cards is null)

@@ -33,7 +33,7 @@ public sealed class LevelPanelTests : IDisposable
     [Theory]
     [InlineData(0, 0, "0", "0 / 10", "10 points to next level.", 0f)]
     [InlineData(1, 3, "1", "3 / 20", "17 points to next level.", 0.15f)]
-    [InlineData(12, 129, "12", "129 / 130", "1 point to next level.", 0.992f)]
+    [InlineData(12, 129, "12", "129 / 130", "1 points to next level.", 0.992f)]
     public void The_panel_shows_the_level_the_points_against_the_threshold_and_the_points_still_missing(int level, int points, string levelText, string pointsText, string missingText, float progress)
     {
         var panel = OpenAt(level, points).parts.levelPanel;

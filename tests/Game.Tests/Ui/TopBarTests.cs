@@ -231,6 +231,7 @@ public sealed class TopBarTests : IDisposable
         var game = TopBarTestScene.Start(_host);
         _host.Click("Level Button");
         Assert.True(game.parts.levelPanel.gameObject.activeSelf);
+        Assert.False(game.guide.isShown);
 
         TopBarTestScene.Hush();
         _host.PressKey(KeyCode.Escape);
@@ -239,6 +240,7 @@ public sealed class TopBarTests : IDisposable
         Assert.Equal(0, game.manager!.backCount);
         Assert.True(TopBarTestScene.click.isPlaying);
         Assert.True(game.camera.enabled);
+        Assert.True(game.guide.isShown);
     }
 
     [Fact]
