@@ -12,12 +12,12 @@ namespace Quenmar.Art;
 /// along a closed loop and turns it to face its way, in the path object's parent space around the origin, with the
 /// water surface at y = 0:
 /// <list type="bullet">
-/// <item>Dragonfly: darts between stops about 0.6–1.45 above the water and hovers at each (within about 2.3 of the centre).</item>
+/// <item>Dragonfly: darts between stops about 0.6–1.45 above the water and hovers at each (within about 2 of the centre).</item>
 /// <item>Fish: swims 0.4–0.75 under the surface, an oval (0) or a figure of eight (1).</item>
 /// <item>Butterfly: flutters 0.6–1.5 above the water, wandering (0) or circling a clump of reeds (1).</item>
 /// <item>Turtle: paddles slowly at the surface, a wide oval (0) or a bean-shaped round (1).</item>
 /// <item>Tadpole: wiggles 0.2–0.35 under the surface in small loops, a circle (0) or a figure of eight (1).</item>
-/// <item>Bird: glides in high circles, 4.6–7.1 above the water, radius 5 (0) or a 7 × 4.5 oval (1).</item>
+/// <item>Bird: glides in high circles, 5.1–7.1 above the water, radius 5 (0) or a 7 × 4.5 oval (1).</item>
 /// </list>
 /// </summary>
 internal static class AnimalPaths
@@ -29,20 +29,20 @@ internal static class AnimalPaths
 
     private const float Tau = 2f * MathF.PI;
 
-    private static readonly DartLoop DragonflyRound = new(0.45f,
+    private static readonly DartLoop DragonflyRound = new(0.6f,
         (new Vector3(1.6f, 0.7f, 0.2f), 1.2f),
         (new Vector3(0.4f, 0.9f, 1.7f), 0.9f),
         (new Vector3(-1.3f, 0.65f, 1.0f), 1.4f),
         (new Vector3(-1.5f, 0.85f, -0.8f), 1.0f),
         (new Vector3(0.3f, 0.75f, -1.4f), 1.1f));
 
-    private static readonly DartLoop DragonflyStar = new(0.55f,
-        (new Vector3(2.2f, 1.0f, 0f), 0.8f),
-        (new Vector3(-1.2f, 1.25f, 1.6f), 1.1f),
-        (new Vector3(-0.8f, 0.9f, -1.9f), 0.9f),
-        (new Vector3(1.6f, 1.3f, 1.4f), 1.2f),
-        (new Vector3(-2.0f, 1.1f, 0.1f), 0.8f),
-        (new Vector3(0.9f, 0.95f, -1.8f), 1.0f));
+    private static readonly DartLoop DragonflyStar = new(0.75f,
+        (new Vector3(1.9f, 1.0f, 0f), 0.8f),
+        (new Vector3(-1.0f, 1.25f, 1.4f), 1.1f),
+        (new Vector3(-0.7f, 0.9f, -1.6f), 0.9f),
+        (new Vector3(1.4f, 1.3f, 1.2f), 1.2f),
+        (new Vector3(-1.7f, 1.1f, 0.1f), 0.8f),
+        (new Vector3(0.8f, 0.95f, -1.5f), 1.0f));
 
     /// <summary>Every family's paths, in the order of <see cref="ActorPath.Paths"/>, each family's in index order.</summary>
     private static readonly PathShape[][] Families =
@@ -85,7 +85,7 @@ internal static class AnimalPaths
         ],
         // Bird
         [
-            new(24f, u => new Vector3(5f * Cos(u), 5f + (0.4f * Sin(2f * u)), 5f * Sin(u))),
+            new(24f, u => new Vector3(5f * Cos(u), 5.5f + (0.4f * Sin(2f * u)), 5f * Sin(u))),
             new(30f, u => new Vector3(7f * Sin(u), 6.5f + (0.6f * Sin(u)), 4.5f * Cos(u))),
         ],
     ];
