@@ -76,7 +76,8 @@ public static class PondPathsPreview
         Part(scene, p, "Bank", Wall(PondRadius, PondDepth, 64), "#2E8C8C", PondCentre);
         Part(scene, p, "Bed", Primitives.Cylinder(PondRadius, 0.02f, 64), "#2E8C8C", PondCentre - new Vector3(0f, PondDepth, 0f));
 
-        var pads = new[] { (new Vector3(-2.2f, 0f, 1.6f), 0.55f), (new Vector3(2.5f, 0f, 0.4f), 0.45f), (new Vector3(-0.6f, 0f, 3.4f), 0.5f), (new Vector3(1.4f, 0f, 3.0f), 0.4f) };
+        // Out of the turtle's way: it paddles at the surface, where the pads float.
+        var pads = new[] { (new Vector3(-2.9f, 0f, 2.4f), 0.55f), (new Vector3(3.4f, 0f, -0.9f), 0.45f), (new Vector3(-0.6f, 0f, 3.6f), 0.5f), (new Vector3(1.6f, 0f, 3.3f), 0.4f) };
         foreach (var (at, size) in pads)
         {
             Part(scene, p, "Lily Pad", Primitives.Cylinder(size, 0.03f, 18), "#8CC63F", PondCentre + at + new Vector3(0f, 0.02f, 0f));

@@ -11,6 +11,9 @@ namespace Quenmar.Art;
 /// </summary>
 internal sealed class Sculpt
 {
+    /// <summary>Pieces whose largest half-extent is below this many units use the coarser ball.</summary>
+    private const float SmallPiece = 0.035f;
+
     private readonly MeshBuilder _builder = new();
     private readonly Shapes _shapes;
 
@@ -18,7 +21,8 @@ internal sealed class Sculpt
 
     /// <summary>An ellipsoid with half-extents <paramref name="size"/> centred at <paramref name="at"/>, turned by
     /// <paramref name="euler"/> degrees.</summary>
-    public Sculpt Ball(Color color, Vector3 at, Vector3 size, Vector3 euler = default) => Piece(_shapes.ball, color, at, size, euler);
+    public Sculpt Ball(Color color, Vector3 at, Vector3 size, Vector3 euler = default) =>
+        Piece(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallPiece ? _shapes.dot : _shapes.ball, color, at, size, euler);
 
     /// <summary>A cone with base radius <paramref name="radius"/> and height <paramref name="height"/>, tip along +y
     /// before turning, centred at <paramref name="at"/>.</summary>
@@ -33,11 +37,12 @@ internal sealed class Sculpt
     /// <summary>A friendly eye: a white ball, a large ink pupil towards <paramref name="look"/> and a small glint.</summary>
     public Sculpt Eye(Vector3 at, float radius, Vector3 look)
     {
+        // The face is what a child looks at, so the eyes keep the finer ball however small they are.
         var dir = Vector3.Normalize(look);
-        Ball(AnimalColors.White, at, new Vector3(radius));
+        Piece(_shapes.ball, AnimalColors.White, at, new Vector3(radius), default);
         var pupil = at + (dir * radius * 0.55f);
-        Ball(AnimalColors.Ink, pupil, new Vector3(radius * 0.58f));
-        return Ball(AnimalColors.White, pupil + (dir * radius * 0.42f) + new Vector3(0f, radius * 0.22f, 0f), new Vector3(radius * 0.18f));
+        Piece(_shapes.ball, AnimalColors.Ink, pupil, new Vector3(radius * 0.58f), default);
+        return Piece(_shapes.ball, AnimalColors.White, pupil + (dir * radius * 0.42f) + new Vector3(0f, radius * 0.22f, 0f), new Vector3(radius * 0.18f), default);
     }
 
     public Mesh ToMesh(string name) => _builder.ToMesh(name);
