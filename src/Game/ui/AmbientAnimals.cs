@@ -21,6 +21,17 @@ public static class AmbientAnimals
         ActorPath.Paths.Butterfly, ActorPath.Paths.Turtle, ActorPath.Paths.Tadpole,
     ];
 
+    /// <summary>Each family's model builder, which takes the template's name.</summary>
+    private static readonly (ActorPath.Paths kind, Func<string, GameObject> build)[] Models =
+    [
+        (ActorPath.Paths.Dragonfly, DragonflyModel.Build),
+        (ActorPath.Paths.Fish, FishModel.Build),
+        (ActorPath.Paths.Butterfly, ButterflyModel.Build),
+        (ActorPath.Paths.Turtle, TurtleModel.Build),
+        (ActorPath.Paths.Tadpole, TadpoleModel.Build),
+        (ActorPath.Paths.Bird, BirdModel.Build),
+    ];
+
     /// <summary>The golden angle: each placed set member turns this far from the one before, so none line up.</summary>
     private const float SpreadDegrees = 137.5f;
 
@@ -36,14 +47,10 @@ public static class AmbientAnimals
     /// <summary>Registers the six animal templates and the six path object templates.</summary>
     public static void Register()
     {
-        Templates.Register(ActorTemplate(ActorPath.Paths.Dragonfly), () => DragonflyModel.Build(ActorTemplate(ActorPath.Paths.Dragonfly)));
-        Templates.Register(ActorTemplate(ActorPath.Paths.Fish), () => FishModel.Build(ActorTemplate(ActorPath.Paths.Fish)));
-        Templates.Register(ActorTemplate(ActorPath.Paths.Butterfly), () => ButterflyModel.Build(ActorTemplate(ActorPath.Paths.Butterfly)));
-        Templates.Register(ActorTemplate(ActorPath.Paths.Turtle), () => TurtleModel.Build(ActorTemplate(ActorPath.Paths.Turtle)));
-        Templates.Register(ActorTemplate(ActorPath.Paths.Tadpole), () => TadpoleModel.Build(ActorTemplate(ActorPath.Paths.Tadpole)));
-        Templates.Register(ActorTemplate(ActorPath.Paths.Bird), () => BirdModel.Build(ActorTemplate(ActorPath.Paths.Bird)));
-        foreach (var kind in Enum.GetValues<ActorPath.Paths>())
+        foreach (var (kind, build) in Models)
         {
+            var name = ActorTemplate(kind);
+            Templates.Register(name, () => build(name));
             Templates.Register(PathTemplate(kind), () => BuildPath(kind));
         }
     }

@@ -331,7 +331,7 @@ public sealed class ActorPathTests : IDisposable
 
         Assert.Equal(count, set.Count);
         Assert.Equal(AmbientAnimals.Mix.Take(count), set.Select(p => p.pathType));
-        Assert.Equal(count, FindObjectsOfType<ActorPath>().Length);
+        Assert.Equal(count, EngineObject.FindObjectsOfType<ActorPath>().Length);
         for (var i = 0; i < count; i++)
         {
             var anchor = set[i].transform.parent!.localPosition;
@@ -353,6 +353,4 @@ public sealed class ActorPathTests : IDisposable
             [(ActorPath.Paths.Fish, 0), (ActorPath.Paths.Tadpole, 1), (ActorPath.Paths.Fish, 1), (ActorPath.Paths.Tadpole, 0), (ActorPath.Paths.Fish, 0), (ActorPath.Paths.Tadpole, 1)],
             set.Select(p => (p.pathType, p.pathIndex)));
     }
-
-    private static T[] FindObjectsOfType<T>() where T : Component => EngineObject.FindObjectsOfType<T>();
 }
