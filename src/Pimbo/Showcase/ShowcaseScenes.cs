@@ -17,5 +17,6 @@ internal static class ShowcaseScenes
         Scenes.Register(93, "Content Preview", ContentPreview.Build);
         Scenes.Register(95, "Shared Interface", SharedInterfacePreview.Build);
         Scenes.Register(96, "Grown-ups", GrownUpsPreview.Build);
+        Scenes.Register(97, "Pond Paths", PondPathsPreview.Build);
     }
 }
