@@ -7,5 +7,6 @@ public static class GameContent
     {
         AppTemplate.Register();
         SharedInterface.Register();
+        AmbientAnimals.Register();
     }
 }
