@@ -9,7 +9,7 @@ public sealed class MeshRenderer : Behaviour
 {
     private static readonly List<MeshRenderer> Active = [];
 
-    private Material? _sharedMaterial;
+    [SerializeField] private Material? _sharedMaterial;
     private bool _ownsMaterial;
     private MeshFilter? _filter;
     internal int _activeSlot = -1;
