@@ -87,7 +87,7 @@ public static class PredatorsPreview
         var size = new Vector3(Pond.width, 0f, -Pond.height);
         var bed = new ModelMesh().Block(Color.FromHex("#E9D8A6"), centre + new Vector3(0f, -2.45f, 0f), size with { Y = 0.1f }, 0.02f);
         ModelKit.Piece("Pond Bed", board.transform, bed.ToMesh("Pond Bed"), paint);
-        var water = new Material(Material.LitShader, "Water") { color = new Color(0.35f, 0.7f, 0.95f, 0.45f) };
+        var water = new Material(Material.LitShader, "Water") { color = new Color(0.2f, 0.55f, 0.92f, 0.35f) };
         ModelKit.Piece("Water", board.transform, Primitives.Plane(size.X, size.Z), water, centre + new Vector3(0f, -0.12f, 0f));
 
         var outlines = new ModelMesh();

@@ -111,7 +111,7 @@ public sealed class PredatorBullfrogTests : IDisposable
     public void The_leap_shows_all_four_units_and_nothing_snaps_back_when_the_frog_lands()
     {
         var frog = Spawn(new Rect(0f, 0f, 11f, -7f));
-        var model = PredatorRig.Part(frog.transform, BullfrogModel.ModelName);
+        var model = PredatorRig.Piece(frog.transform, BullfrogModel.ModelName);
         var start = model.position;
         var previous = start;
         var farthest = 0f;
@@ -146,7 +146,7 @@ public sealed class PredatorBullfrogTests : IDisposable
     public void The_turn_shows_the_quarter_turn_without_a_jump_in_heading()
     {
         var frog = Spawn(new Rect(0f, 0f, 3f, -3f));
-        var model = PredatorRig.Part(frog.transform, BullfrogModel.ModelName);
+        var model = PredatorRig.Piece(frog.transform, BullfrogModel.ModelName);
         var previous = model.rotation;
         var biggest = 0f;
         _rig.Until(() =>

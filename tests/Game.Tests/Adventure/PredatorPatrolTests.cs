@@ -180,7 +180,7 @@ public sealed class PredatorPatrolTests : IDisposable
     public void Without_an_area_the_predator_stays_where_it_was_made(string template)
     {
         var enemy = Rig().Copy<Enemy>(template);
-        var zone = PredatorRig.Part(enemy.transform, template == PredatorTemplates.Fish ? PredatorNames.Fish : PredatorNames.Beetle);
+        var zone = PredatorRig.Piece(enemy.transform, template == PredatorTemplates.Fish ? PredatorNames.Fish : PredatorNames.Beetle);
         var before = (enemy.transform.position, zone.position);
 
         Rig().host.Step(30);

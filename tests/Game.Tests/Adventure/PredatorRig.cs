@@ -59,8 +59,8 @@ internal sealed class PredatorRig : IDisposable
     public void Until(Func<bool> condition, float maxSeconds, string description) => host.RunUntil(condition, maxSeconds, description);
 
     /// <summary>The first object named <paramref name="name"/> at or under <paramref name="root"/>.</summary>
-    public static Transform Part(Transform root, string name) =>
-        TryPart(root, name) ?? throw new InvalidOperationException($"'{root.name}' has no part '{name}'");
+    public static Transform Piece(Transform root, string name) =>
+        TryPiece(root, name) ?? throw new InvalidOperationException($"'{root.name}' has no piece '{name}'");
 
     /// <summary>The facing of a transform, in degrees 0..360 (North 0, East 90).</summary>
     public static float Yaw(Transform t) => Round(t.eulerAngles.Y) % 360f;
@@ -71,7 +71,7 @@ internal sealed class PredatorRig : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static Transform? TryPart(Transform t, string name)
+    private static Transform? TryPiece(Transform t, string name)
     {
         if (t.name == name)
         {
@@ -79,7 +79,7 @@ internal sealed class PredatorRig : IDisposable
         }
         foreach (var child in t)
         {
-            var found = TryPart(child, name);
+            var found = TryPiece(child, name);
             if (found is not null)
             {
                 return found;

@@ -70,7 +70,7 @@ public sealed class PredatorSalamanderTests : IDisposable
         // The first strike's draws: a feint one time in four, then the side.
         PredatorRig.SeedWhere(() => Random.value > 0.75f == fake && Random.value > 0.5f == left);
         var salamander = Spawn(new Rect(0f, 0f, 5f, -4f));
-        var tip = PredatorRig.Part(salamander.transform, PredatorNames.Salamander);
+        var tip = PredatorRig.Piece(salamander.transform, PredatorNames.Salamander);
         var rest = tip.position;
         var north = float.MinValue;
         var south = float.MaxValue;

@@ -74,7 +74,7 @@ public sealed class PredatorSpiderTests : IDisposable
     public void The_lunges_and_turns_end_where_the_spider_then_stands()
     {
         var spider = Large(new Rect(0f, 0f, 5f, -3f));
-        var model = PredatorRig.Part(spider.transform, LargeSpiderModel.ModelName);
+        var model = PredatorRig.Piece(spider.transform, LargeSpiderModel.ModelName);
         var previous = (model.position, model.rotation);
         var state = StateOf(spider);
         var biggestStep = 0f;

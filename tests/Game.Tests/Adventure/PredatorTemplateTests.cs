@@ -97,15 +97,15 @@ public sealed class PredatorTemplateTests : IDisposable
         _rig.host.Advance(1.5f);
         Time.timeScale = 0f;
         _rig.host.Step();
-        var parts = predators.SelectMany(p => p.GetComponentsInChildren<Transform>()).ToArray();
-        var before = parts.Select(t => (t.position, t.rotation, t.lossyScale)).ToArray();
+        var pieces = predators.SelectMany(p => p.GetComponentsInChildren<Transform>()).ToArray();
+        var before = pieces.Select(t => (t.position, t.rotation, t.lossyScale)).ToArray();
 
         _rig.host.Advance(3f);
 
-        Assert.Equal(before, parts.Select(t => (t.position, t.rotation, t.lossyScale)).ToArray());
+        Assert.Equal(before, pieces.Select(t => (t.position, t.rotation, t.lossyScale)).ToArray());
         Time.timeScale = 1f;
         _rig.host.Step(5);
-        Assert.NotEqual(before, parts.Select(t => (t.position, t.rotation, t.lossyScale)).ToArray());
+        Assert.NotEqual(before, pieces.Select(t => (t.position, t.rotation, t.lossyScale)).ToArray());
     }
 
     [Fact]

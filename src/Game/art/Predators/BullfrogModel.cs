@@ -61,11 +61,11 @@ public static class BullfrogModel
 
     private static AnimationClip IdleClip() => AnimationClip.CreateBound("Bullfrog Idle", 2f, root =>
     {
-        var parts = Parts(root);
+        var pieces = Pieces(root);
         return t =>
         {
             var breath = ModelKit.Wave(t, 2f);
-            Pose(parts, Vector3.Zero, 0f, new Vector3(1f + (0.02f * breath), 1f - (0.015f * breath), 1f + (0.02f * breath)), 0f,
+            Pose(pieces, Vector3.Zero, 0f, new Vector3(1f + (0.02f * breath), 1f - (0.015f * breath), 1f + (0.02f * breath)), 0f,
                 SacRest * (1f + (0.25f * MathF.Max(0f, breath))), 0f, 0f);
         };
     }, WrapMode.Loop);
@@ -86,12 +86,12 @@ public static class BullfrogModel
         var reach = ClipKeys.Floats(KeyInterpolation.Smooth).Key(0.6f, 0f).Key(0.7f, -40f).Key(0.95f, -10f).Key(1.04f, 0f);
         return AnimationClip.CreateBound("Bullfrog Jump", JumpLength, root =>
         {
-            var parts = Parts(root);
+            var pieces = Pieces(root);
             return t =>
             {
                 var u = Math.Clamp((t - 0.6f) / 0.4f, 0f, 1f);
                 var lift = 4f * 1.3f * u * (1f - u);
-                Pose(parts, new Vector3(0f, lift, forward.Evaluate(t)), 0f, squash.Evaluate(t), pitch.Evaluate(t), sac.Evaluate(t), kick.Evaluate(t), reach.Evaluate(t));
+                Pose(pieces, new Vector3(0f, lift, forward.Evaluate(t)), 0f, squash.Evaluate(t), pitch.Evaluate(t), sac.Evaluate(t), kick.Evaluate(t), reach.Evaluate(t));
             };
         }, WrapMode.Once);
     }
@@ -102,17 +102,17 @@ public static class BullfrogModel
         var yaw = ClipKeys.Floats(KeyInterpolation.Smooth).Key(0.1f, 0f).Key(0.7f, 90f);
         return AnimationClip.CreateBound("Bullfrog Turn", TurnLength, root =>
         {
-            var parts = Parts(root);
+            var pieces = Pieces(root);
             return t =>
             {
                 var hop = t > 0.1f && t < 0.7f ? MathF.Abs(MathF.Sin(MathF.PI * (t - 0.1f) / 0.3f)) : 0f;
-                Pose(parts, new Vector3(0f, 0.16f * hop, 0f), yaw.Evaluate(t), new Vector3(1f, 1f + (0.04f * hop), 1f), 0f, SacRest, 18f * hop, -10f * hop);
+                Pose(pieces, new Vector3(0f, 0.16f * hop, 0f), yaw.Evaluate(t), new Vector3(1f, 1f + (0.04f * hop), 1f), 0f, SacRest, 18f * hop, -10f * hop);
             };
         }, WrapMode.Once);
     }
 
-    /// <summary>The posed parts: model, body, sac, back legs left and right, arms left and right.</summary>
-    private static Transform[] Parts(Transform root)
+    /// <summary>The posed pieces: model, body, sac, back legs left and right, arms left and right.</summary>
+    private static Transform[] Pieces(Transform root)
     {
         var model = root.Find(ModelName)!;
         var body = model.Find("Body")!;

@@ -53,7 +53,7 @@ public static class LargeSpiderModel
     /// <summary>Breathing, with the front legs tapping now and then.</summary>
     private static AnimationClip IdleClip() => AnimationClip.CreateBound("Large Spider Idle", 1.6f, root =>
     {
-        var (model, body, legs) = Parts(root);
+        var (model, body, legs) = Pieces(root);
         return t =>
         {
             Place(model, Vector3.Zero, 0f);
@@ -73,7 +73,7 @@ public static class LargeSpiderModel
         var raise = ClipKeys.Floats(KeyInterpolation.Smooth).Key(0.1f, 0f).Key(0.28f, 32f).Key(0.5f, 0f);
         return AnimationClip.CreateBound("Large Spider Lunge", LungeLength, root =>
         {
-            var (model, body, legs) = Parts(root);
+            var (model, body, legs) = Pieces(root);
             return t =>
             {
                 Place(model, new Vector3(0f, lift.Evaluate(t), forward.Evaluate(t)), 0f);
@@ -95,7 +95,7 @@ public static class LargeSpiderModel
         var yaw = ClipKeys.Floats(KeyInterpolation.Smooth).Key(0.05f, 0f).Key(0.65f, 180f);
         return AnimationClip.CreateBound("Large Spider Turn", TurnLength, root =>
         {
-            var (model, body, legs) = Parts(root);
+            var (model, body, legs) = Pieces(root);
             return t =>
             {
                 var envelope = MathF.Sin(MathF.PI * Math.Clamp(t / TurnLength, 0f, 1f));
@@ -106,7 +106,7 @@ public static class LargeSpiderModel
         }, WrapMode.Once);
     }
 
-    private static (Transform model, Transform body, Transform[] legs) Parts(Transform root)
+    private static (Transform model, Transform body, Transform[] legs) Pieces(Transform root)
     {
         var model = root.Find(ModelName)!;
         return (model, model.Find("Body")!, Legs.Find(model, Hips.Length));

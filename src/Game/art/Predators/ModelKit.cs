@@ -42,17 +42,6 @@ public static class ModelKit
         return box;
     }
 
-    /// <summary>A ball-shaped trigger on <paramref name="layer"/>, on its own object named <paramref name="name"/>.</summary>
-    public static SphereCollider BallZone(string name, Transform parent, int layer, Vector3 position, float radius)
-    {
-        var t = Node(name, parent, position);
-        t.gameObject.layer = layer;
-        var ball = t.gameObject.Add<SphereCollider>();
-        ball.isTrigger = true;
-        ball.radius = radius;
-        return ball;
-    }
-
     /// <summary>A sine wave of clip time <paramref name="t"/> seconds: one cycle every <paramref name="period"/> seconds,
     /// shifted by <paramref name="phase"/> cycles; 0 at t = 0 without a shift.</summary>
     public static float Wave(float t, float period, float phase = 0f) => MathF.Sin(((t / period) + phase) * MathF.PI * 2f);

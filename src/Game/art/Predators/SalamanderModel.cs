@@ -75,8 +75,8 @@ public static class SalamanderModel
 
     private static AnimationClip IdleClip() => AnimationClip.CreateBound("Salamander Idle", 2.4f, root =>
     {
-        var parts = Parts(root);
-        return t => Pose(parts, 6f * ModelKit.Wave(t, 2.4f), 2f * ModelKit.Wave(t, 1.2f), TongueRest, 1f - (0.03f * (1f - ModelKit.Wave(t, 2.4f, 0.25f))));
+        var pieces = Pieces(root);
+        return t => Pose(pieces, 6f * ModelKit.Wave(t, 2.4f), 2f * ModelKit.Wave(t, 1.2f), TongueRest, 1f - (0.03f * (1f - ModelKit.Wave(t, 2.4f, 0.25f))));
     }, WrapMode.Loop);
 
     /// <summary>Turn the head, shoot the tongue, hold it out a moment, pull it back, look ahead again.</summary>
@@ -90,13 +90,13 @@ public static class SalamanderModel
         var tail = ClipKeys.Floats(KeyInterpolation.Smooth).Key(0f, 0f).Key(0.25f, -turn * 0.2f).Key(0.85f, 0f);
         return AnimationClip.CreateBound((fake ? "Salamander Feint " : "Salamander Strike ") + (left ? "Left" : "Right"), StrikeLength, root =>
         {
-            var parts = Parts(root);
-            return t => Pose(parts, tail.Evaluate(t), head.Evaluate(t), tongue.Evaluate(t), 1f);
+            var pieces = Pieces(root);
+            return t => Pose(pieces, tail.Evaluate(t), head.Evaluate(t), tongue.Evaluate(t), 1f);
         }, WrapMode.Once);
     }
 
-    /// <summary>The posed parts: body, tail, head, tongue rod, tongue tip.</summary>
-    private static Transform[] Parts(Transform root)
+    /// <summary>The posed pieces: body, tail, head, tongue rod, tongue tip.</summary>
+    private static Transform[] Pieces(Transform root)
     {
         var model = root.Find(ModelName)!;
         var head = model.Find("Head")!;

@@ -52,7 +52,7 @@ public static class SmallSpiderModel
 
     private static AnimationClip RunClip() => AnimationClip.CreateBound("Small Spider Run", StrideLength, root =>
     {
-        var (model, legs) = Parts(root);
+        var (model, legs) = Pieces(root);
         return t =>
         {
             var phase = t / StrideLength;
@@ -63,7 +63,7 @@ public static class SmallSpiderModel
 
     private static AnimationClip StandClip() => AnimationClip.CreateBound("Small Spider Stand", 1.2f, root =>
     {
-        var (model, legs) = Parts(root);
+        var (model, legs) = Pieces(root);
         return t =>
         {
             model.localPosition = new Vector3(0f, 0.01f * (1f - MathF.Cos(t / 1.2f * MathF.PI * 2f)), 0f);
@@ -74,7 +74,7 @@ public static class SmallSpiderModel
     /// <summary>A little hop with the legs drawn up, while the spider turns itself about.</summary>
     private static AnimationClip HopClip() => AnimationClip.CreateBound("Small Spider Hop", HopLength, root =>
     {
-        var (model, legs) = Parts(root);
+        var (model, legs) = Pieces(root);
         return t =>
         {
             var u = Math.Clamp(t / HopLength, 0f, 1f);
@@ -90,7 +90,7 @@ public static class SmallSpiderModel
         };
     }, WrapMode.Once);
 
-    private static (Transform model, Transform[] legs) Parts(Transform root)
+    private static (Transform model, Transform[] legs) Pieces(Transform root)
     {
         var model = root.Find(ModelName)!;
         return (model, Legs.Find(model, Hips.Length));
