@@ -8,5 +8,6 @@ public static class GameContent
         AppTemplate.Register();
         SharedInterface.Register();
         AmbientAnimals.Register();
+        Game1.PredatorTemplates.Register();
     }
 }

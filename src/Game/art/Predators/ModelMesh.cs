@@ -1,0 +1,84 @@
+using System.Numerics;
+using Quenmar.Engine;
+using Quenmar.Engine.Rendering;
+
+namespace Quenmar.Art;
+
+/// <summary>
+/// Merges coloured primitive shapes into one mesh with vertex colours, so each rigid piece of a model (a body, a leg)
+/// is a single draw with one shared white material. Positions and sizes are in the piece's own units.
+/// </summary>
+public sealed class ModelMesh
+{
+    private readonly MeshBuilder _builder = new();
+
+    /// <summary>Smoothness of the round shapes: enough steps to look rounded, few enough to stay low-poly.</summary>
+    public const int Segments = 14;
+
+    /// <summary>An ellipsoid of the given diameters centred at <paramref name="position"/>.</summary>
+    public ModelMesh Ball(Color color, Vector3 position, Vector3 size, Vector3 euler = default) =>
+        Add(Primitives.Sphere(0.5f, Segments), color, position, size, euler);
+
+    /// <summary>A box with rounded edges.</summary>
+    public ModelMesh Block(Color color, Vector3 position, Vector3 size, float rounding, Vector3 euler = default) =>
+        Add(Primitives.RoundedBox(size, rounding, 4), color, position, Vector3.One, euler);
+
+    /// <summary>A cone standing along its own +y, <paramref name="size"/> being (base diameter, height, base diameter).</summary>
+    public ModelMesh Cone(Color color, Vector3 position, Vector3 size, Vector3 euler = default) =>
+        Add(Primitives.Cone(0.5f, 1f, Segments), color, position, size, euler);
+
+    /// <summary>A rounded rod of <paramref name="radius"/> whose round ends sit at <paramref name="from"/> and <paramref name="to"/>.</summary>
+    public ModelMesh Rod(Color color, Vector3 from, Vector3 to, float radius)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length < 1e-5f)
+        {
+            return Ball(color, from, new Vector3(radius * 2f));
+        }
+        var capsule = Primitives.Capsule(radius, length + (2f * radius), 10);
+        var m = Matrix4x4.CreateFromQuaternion(FromUp(along / length)) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
+        _builder.Append(capsule, m, color);
+        return this;
+    }
+
+    /// <summary>A round cartoon eye looking along <paramref name="look"/>: white ball, dark pupil and a glint.</summary>
+    public ModelMesh Eye(Vector3 position, float diameter, Vector3 look, Color? iris = null)
+    {
+        var l = Vector3.Normalize(look);
+        Ball(Color.white, position, new Vector3(diameter));
+        if (iris is { } c)
+        {
+            Ball(c, position + (l * diameter * 0.26f), new Vector3(diameter * 0.62f));
+        }
+        Ball(Palette.Ink, position + (l * diameter * 0.34f), new Vector3(diameter * 0.42f));
+        var glint = position + (l * diameter * 0.47f) + new Vector3(0f, diameter * 0.12f, 0f);
+        return Ball(Color.white, glint, new Vector3(diameter * 0.14f));
+    }
+
+    /// <summary>Adds any mesh, scaled, then turned by Euler angles in degrees, then moved.</summary>
+    public ModelMesh Add(Mesh shape, Color color, Vector3 position, Vector3 scale, Vector3 euler = default)
+    {
+        var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(euler)) * Matrix4x4.CreateTranslation(position);
+        _builder.Append(shape, m, color);
+        return this;
+    }
+
+    public Mesh ToMesh(string name) => _builder.ToMesh(name);
+
+    /// <summary>The rotation that turns +y onto <paramref name="direction"/> (a unit vector).</summary>
+    private static Quaternion FromUp(Vector3 direction)
+    {
+        var dot = Vector3.Dot(Vector3.UnitY, direction);
+        if (dot > 0.9999f)
+        {
+            return Quaternion.Identity;
+        }
+        if (dot < -0.9999f)
+        {
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        }
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
+    }
+}
