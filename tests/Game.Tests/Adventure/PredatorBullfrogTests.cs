@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quenmar.Art;
+using Quenmar.Art.Predators;
 using Quenmar.Engine;
 using Quenmar.Engine.Animation;
 using Quenmar.Game1;

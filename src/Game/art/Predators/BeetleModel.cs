@@ -3,7 +3,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Animation;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>
 /// The beetle: a shiny blue shell with yellow spots, a dark head with big eyes, short orange legs and feelers; one

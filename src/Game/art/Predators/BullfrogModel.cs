@@ -4,7 +4,7 @@ using Quenmar.Engine.Animation;
 using Quenmar.Engine.Rendering;
 using Quenmar.Game1;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>
 /// The bullfrog: a big green frog filling a 3 × 3 block, with golden eyes on top, a pale chin and a vocal sac that

@@ -3,7 +3,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Animation;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>
 /// The fish: a round teal perch with a yellow belly, dark bars on its back, orange fins and big eyes, about 1.2 units

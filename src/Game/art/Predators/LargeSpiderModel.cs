@@ -4,7 +4,7 @@ using Quenmar.Engine.Animation;
 using Quenmar.Engine.Rendering;
 using Quenmar.Game1;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>
 /// The large spider: a round purple spider with orange spots and knee bands and two big friendly eyes, its legs

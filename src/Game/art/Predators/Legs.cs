@@ -2,7 +2,7 @@ using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>
 /// The legs of the beetle and the spiders: pairs of pivots at the hips, "Leg L1" … "Leg Ln" on the left and "Leg R1" …

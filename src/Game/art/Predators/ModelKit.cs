@@ -3,7 +3,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>Makes the objects the predator models are built of: pivots, drawn pieces and catch zones.</summary>
 public static class ModelKit

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>
 /// Merges coloured primitive shapes into one mesh with vertex colours, so each rigid piece of a model (a body, a leg)

@@ -1,6 +1,6 @@
 using Quenmar.Engine;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>The colours of the predators: bright and soft, each animal with one strong colour that reads from above.</summary>
 public static class Palette

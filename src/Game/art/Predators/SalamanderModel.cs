@@ -4,7 +4,7 @@ using Quenmar.Engine.Animation;
 using Quenmar.Engine.Rendering;
 using Quenmar.Game1;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>
 /// The salamander: a long orange newt with red spots and bright eyes. It lies along its own +x in a 4 × 4 block whose

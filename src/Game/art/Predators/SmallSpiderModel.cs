@@ -4,7 +4,7 @@ using Quenmar.Engine.Animation;
 using Quenmar.Engine.Rendering;
 using Quenmar.Game1;
 
-namespace Quenmar.Art;
+namespace Quenmar.Art.Predators;
 
 /// <summary>
 /// The small spider: a little jumping spider with a dark blue head, huge front eyes and a red back with a yellow
