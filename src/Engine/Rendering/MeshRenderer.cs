@@ -9,7 +9,9 @@ public sealed class MeshRenderer : Behaviour
 {
     private static readonly List<MeshRenderer> Active = [];
 
-    private Material? _sharedMaterial;
+    // Scene data: a copy of a template keeps its material (a renderer that owned one shares it with the copy, which
+    // makes its own on first use of 'material').
+    [SerializeField] private Material? _sharedMaterial;
     private bool _ownsMaterial;
     private MeshFilter? _filter;
     internal int _activeSlot = -1;
