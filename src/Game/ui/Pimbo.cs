@@ -1,5 +1,4 @@
 using System.Xml;
-using System.Xml.XPath;
 using Quenmar.Engine;
 using Quenmar.Engine.Animation;
 using Quenmar.Engine.Audio;
@@ -385,19 +384,12 @@ public class Pimbo : Behaviour
 
     private XmlElement? FindLine(string? id)
     {
-        if (_dialogueXml is null || id is null)
+        // An id with a quote in it cannot name a line: inside the query it would end the id and become query text.
+        if (_dialogueXml is null || id is null || id.Contains('\'', StringComparison.Ordinal))
         {
             return null;
         }
-        try
-        {
-            return _dialogueXml.SelectSingleNode("dialogue[@id='" + id + "']") as XmlElement;
-        }
-        catch (XPathException)
-        {
-            // An id with a quote in it cannot name a line.
-            return null;
-        }
+        return _dialogueXml.SelectSingleNode("dialogue[@id='" + id + "']") as XmlElement;
     }
 
     private void clearCaption()
