@@ -24,6 +24,10 @@ public sealed class Dialogue : Behaviour
     /// <summary>The smallest bubble, in authoring units, so a one-word line still reads as a bubble.</summary>
     public Vector2 minimumSize = new(260f, 150f);
 
+    /// <summary>The widest the text runs before it wraps, in authoring units. Text that wraps is then laid out as
+    /// narrow as it can be in the same number of lines, so the lines come out even (no word left alone below).</summary>
+    public int textWidth = 560;
+
     /// <summary>Sets the label's text and activates the bubble.</summary>
     public void show(string text)
     {
@@ -40,7 +44,12 @@ public sealed class Dialogue : Behaviour
 
     private void Fit()
     {
-        if (background == null || dialogueLabel == null)
+        if (dialogueLabel == null)
+        {
+            return;
+        }
+        Balance(dialogueLabel);
+        if (background == null)
         {
             return;
         }
@@ -55,5 +64,29 @@ public sealed class Dialogue : Behaviour
             ((0.5f - pivot.Y) * height) + ((padding.W - padding.Z) * 0.5f));
         dialogueLabel.pivot = new Vector2(0.5f, 0.5f);
         dialogueLabel.transform.localPosition = background.transform.localPosition + new Vector3(centre, 0f);
+    }
+
+    private void Balance(Label label)
+    {
+        const int step = 12;
+        label.width = textWidth;
+        var lines = label.lineCount;
+        if (lines <= 1)
+        {
+            // One line: the label is as wide as its words, so its rectangle is the text.
+            label.width = Math.Min(textWidth, (int)MathF.Ceiling(label.printedSize.X) + 2);
+            return;
+        }
+        var width = textWidth;
+        while (width - step > 0)
+        {
+            label.width = width - step;
+            if (label.lineCount != lines)
+            {
+                break;
+            }
+            width -= step;
+        }
+        label.width = width;
     }
 }

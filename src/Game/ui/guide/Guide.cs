@@ -129,6 +129,7 @@ public static class Guide
         text.alignment = LabelAlignment.Center;
         text.overflow = LabelOverflow.ResizeHeight;
         text.width = BubbleTextWidth;
+        bubble.textWidth = BubbleTextWidth;
         text.depth = BubbleDepth + 1;
 
         bubble.dialogueLabel = text;
