@@ -146,6 +146,28 @@ public sealed class PimboTests : IDisposable
         Assert.Null(guide.Playing());
     }
 
+    [Fact]
+    public void A_line_without_a_recording_stays_on_the_caption_for_a_reading_time_and_is_reported_once()
+    {
+        const string text = "This line has words but nobody has recorded it yet.";
+        var guide = GuideTestScene.Start(_host, controller: false, build: g =>
+            g.dialogueTextAsset = new Quenmar.Engine.Platform.TextAsset($"<lines><dialogue id='Quiet Line'>{text}</dialogue></lines>"));
+        guide.setMode(Pimbo.Modes.Help);
+
+        guide.showDialogue("Quiet Line");
+        guide.showDialogue("Quiet Line");
+
+        Assert.Null(guide.Playing());
+        Assert.Equal(CaptionBar.Layout(text), guide.caption!.text);
+        var reading = PimboVoice.EstimateSeconds(text);
+        Assert.InRange(reading, 3f, 6f);
+        _host.Advance(reading - 0.2f);
+        Assert.True(guide.caption.isShowing);
+        _host.Advance(0.4f);
+        Assert.False(guide.caption.isShowing);
+        Assert.Single(_host.warnings, w => w.Contains("Quiet Line", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(Pimbo.Modes.Help, Pimbo.Modes.None)]
     [InlineData(Pimbo.Modes.Help, Pimbo.Modes.Help)]

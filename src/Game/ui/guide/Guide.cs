@@ -79,7 +79,7 @@ public static class Guide
         pimbo.sceneDialogue = Bubble(scene, uiRoot, "Scene Bubble", atlas, "Bubble Tail Left", new Vector2(side * -566f, -205f), right, above: false);
         pimbo.caption = caption ?? CaptionBar.Place(scene, uiRoot);
 
-        var path = Localization.language + "/Text/Pimbo";
+        var path = PimboVoice.DialoguePath;
         pimbo.dialogueTextAsset = Resources.Load<TextAsset>(path);
         if (pimbo.dialogueTextAsset is null)
         {

@@ -12,7 +12,6 @@ internal static class PimboColors
     public static readonly Color Ink = Color.FromHex("#1F2A44");
     public static readonly Color Skin = Color.FromHex("#3DB54A");
     public static readonly Color SkinLight = Color.Lerp(Skin, Color.white, 0.35f);
-    public static readonly Color SkinShade = Color.Lerp(Skin, Ink, 0.3f);
     public static readonly Color Belly = Color.FromHex("#FFF6E0");
     public static readonly Color ToePad = Color.FromHex("#F7882F");
     public static readonly Color Eye = Color.white;
