@@ -16,7 +16,7 @@ internal static class PimboColors
     public static readonly Color ToePad = Color.FromHex("#F7882F");
     public static readonly Color Eye = Color.white;
     public static readonly Color Smile = Color.Lerp(Color.FromHex("#2E9E3E"), Ink, 0.45f);
-    public static readonly Color Blush = Color.Lerp(Color.Lerp(Color.FromHex("#E8575A"), Color.white, 0.45f), Skin, 0.25f);
+    public static readonly Color Blush = Color.Lerp(Color.FromHex("#E8575A"), Color.white, 0.3f);
     public static readonly Color Mouth = Color.Lerp(Color.FromHex("#E8575A"), Ink, 0.45f);
     public static readonly Color Tongue = Color.Lerp(Color.FromHex("#E8575A"), Color.white, 0.25f);
 }
