@@ -6,6 +6,7 @@ public static class GameContent
     public static void Register()
     {
         AppTemplate.Register();
+        GuideTemplate.Register();
         SharedInterface.Register();
         AmbientAnimals.Register();
         Game1.PredatorTemplates.Register();

@@ -15,6 +15,7 @@ internal static class ShowcaseScenes
         Scenes.Register(91, "Particles", ParticlePreview.Build);
         Scenes.Register(92, "Interface Bench", UiBenchScene.Build);
         Scenes.Register(93, "Content Preview", ContentPreview.Build);
+        Scenes.Register(94, "Guide", GuidePreview.Build);
         Scenes.Register(95, "Shared Interface", SharedInterfacePreview.Build);
         Scenes.Register(96, "Grown-ups", GrownUpsPreview.Build);
         Scenes.Register(97, "Pond Paths", PondPathsPreview.Build);
