@@ -10,7 +10,8 @@ namespace Quenmar.Desktop.Showcase;
 /// <summary>
 /// The interface every scene shares, over a small sunny pond: the top bar (its volume panel opens from the volume
 /// button), help with three tooltips, the level panel with the trophies of a dozen levels, and a button that awards
-/// 15 points so the star's flight and the ring's count can be watched.
+/// 15 points so the star's flight and the ring's count can be watched, the guide in his corner and the parental gate
+/// (see <see cref="SharedInterfaceTour"/> for what an unattended run shows).
 /// </summary>
 public static class SharedInterfacePreview
 {
@@ -35,6 +36,13 @@ public static class SharedInterfacePreview
         HelpTooltip.Place(scene, parts.helpManager, award, "Tap here to win points!", new Vector2(0f, -200f), new Vector2(0f, -330f));
         HelpTooltip.Place(scene, parts.helpManager, bar.volumeButton, "Sounds up\nor down", new Vector2(400f, 210f), new Vector2(459f, 370f));
         HelpTooltip.Place(scene, parts.helpManager, bar.levelButton!.gameObject, "Your level\nand trophies", new Vector2(760f, 180f), new Vector2(844f, 360f));
+
+        var guide = Guide.Place(scene, ui);
+        var gate = ParentalGateScreen.Place(scene, ui);
+        var tour = scene.Create("Tour").Add<SharedInterfaceTour>();
+        tour.guide = guide;
+        tour.parts = parts;
+        tour.gate = gate;
     }
 
     /// <summary>A wide sunny button that gives the player 15 points.</summary>
