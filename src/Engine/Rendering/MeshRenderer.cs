@@ -9,7 +9,8 @@ public sealed class MeshRenderer : Behaviour
 {
     private static readonly List<MeshRenderer> Active = [];
 
-    private Material? _sharedMaterial;
+    // Scene data: a clone of a template draws with the template's material.
+    [SerializeField] private Material? _sharedMaterial;
     private bool _ownsMaterial;
     private MeshFilter? _filter;
     internal int _activeSlot = -1;
