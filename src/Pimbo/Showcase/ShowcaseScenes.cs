@@ -15,5 +15,6 @@ internal static class ShowcaseScenes
         Scenes.Register(91, "Particles", ParticlePreview.Build);
         Scenes.Register(92, "Interface Bench", UiBenchScene.Build);
         Scenes.Register(93, "Content Preview", ContentPreview.Build);
+        Scenes.Register(WorldViewer.SceneIndex, "World Viewer", WorldViewer.Build);
     }
 }

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Quenmar.Engine;
+using Quenmar.Engine.Rendering;
+
+namespace Quenmar.Game1;
+
+/// <summary>One cell of a predator's hunting ground: a soft, see-through orange square with rounded corners, fading
+/// toward its rim, lying just above the ground (the builder lifts or sinks the whole marker to the predator's height).</summary>
+internal static class MarkerModel
+{
+    /// <summary>Height of the marker above the point it is placed at, enough to never flicker against the ground.</summary>
+    public const float Lift = 0.03f;
+
+    public static Mesh Build()
+    {
+        var b = new ModelBuilder();
+        Shapes.RoundedSquare(b, new Vector3(0f, Lift, 0f), 0.45f, 0.14f, Color.white, Color.white.WithAlpha(0.55f));
+        return b.ToMesh("Hunting Ground Marker");
+    }
+}
