@@ -1,5 +1,9 @@
+using System.Globalization;
 using System.Numerics;
+using System.Xml;
 using Quenmar.Engine;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Rendering;
 using Quenmar.Game1;
 using static Quenmar.Tests.Adventure.WorldFixture;
 
@@ -72,6 +76,23 @@ public sealed class MapReadingTests : IDisposable
         var warning = Assert.Single(_game.host.warnings);
         Assert.Contains("the level map", warning, StringComparison.Ordinal);
         Assert.Contains("'tileheight'", warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_tileset_beside_the_maps_names_the_six_kinds_in_gid_order_over_its_tile_sheet()
+    {
+        var tileset = new XmlDocument();
+        tileset.LoadXml(Resources.Load<TextAsset>("English/Game 1/Levels/ground")!.text);
+        var root = tileset.DocumentElement!;
+        var image = root.SelectSingleNode("image")!;
+        var sheet = Resources.Load<Texture2D>("English/Game 1/Levels/" + Path.GetFileNameWithoutExtension(image.Attributes!["source"]!.Value))!;
+
+        Assert.Equal(("tileset", "32", "32", "6"), (root.Name, root.GetAttribute("tilewidth"), root.GetAttribute("tileheight"), root.GetAttribute("tilecount")));
+        Assert.Equal((6 * 32, 32), (sheet.width, sheet.height));
+        Assert.Equal((image.Attributes!["width"]!.Value, image.Attributes!["height"]!.Value), ("192", "32"));
+        var kinds = root.SelectNodes("tile")!.Cast<XmlElement>()
+            .ToDictionary(t => int.Parse(t.GetAttribute("id"), CultureInfo.InvariantCulture), t => t.SelectSingleNode("properties/property[@name='kind']/@value")!.Value!);
+        Assert.Equal(Enum.GetValues<Tiles>().ToDictionary(k => (int)k, k => k.ToString()), kinds);
     }
 
     public static TheoryData<string, string, string> Malformed()
