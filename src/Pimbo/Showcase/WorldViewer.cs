@@ -25,7 +25,7 @@ public static class WorldViewer
         camera.farClipPlane = 2000f;
         var orbit = camera.gameObject.Add<WorldViewerOrbit>();
         orbit.centre = new Vector3((map.width - 1) * 0.5f, 0f, -(map.height - 1) * 0.5f);
-        orbit.distance = (MathF.Max(map.width, map.height * 1.5f) * 0.82f) + 3f;
+        orbit.distance = (MathF.Max(map.width, map.height * 1.5f) * 0.95f) + 3f;
 
         var overlays = scene.Create("Enemy Overlays");
         var world = scene.Create("World").Add<World>();

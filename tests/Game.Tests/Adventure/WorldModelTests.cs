@@ -196,6 +196,24 @@ public sealed class WorldModelTests : IDisposable
         Assert.False(world.enemyOverlayGroup.IsChildOf(world.transform));
     }
 
+    [Theory]
+    [InlineData(1, 1, 6, 1)]
+    [InlineData(2, 7, 6, 2)]
+    [InlineData(24, 16, 6, 3)]
+    [InlineData(64, 48, 20, 4)]
+    [InlineData(64, 48, 20, 5)]
+    public void Generated_sample_maps_of_any_size_build_whole_with_every_predator(int width, int height, int predators, int seed)
+    {
+        var map = SampleMap.Generate(width, height, predators, seed);
+
+        var grid = _game.Build(map.ToXml().OuterXml);
+
+        Assert.Empty(_game.host.warnings);
+        Assert.Equal((width, height), (grid!.GetLength(0), grid.GetLength(1)));
+        Assert.Equal(predators, _game.Group("Enemies").childCount);
+        Assert.Equal(width * height, Enumerable.Range(0, width * height).Count(i => grid[i % width, i / width] is >= Tiles.Normal and <= Tiles.Impassable));
+    }
+
     [Fact]
     public void A_built_level_draws_its_still_groups_in_a_few_merged_meshes()
     {

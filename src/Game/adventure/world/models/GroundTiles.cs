@@ -36,7 +36,7 @@ internal static class GroundTiles
     private const float Overlap = 1f + (2f * Seam);
 
     private const float LipRound = 0.07f;
-    private const float SideRound = 0.06f;
+    private const float Tuck = 0.01f;
     private const float CornerRound = 0.3f;
     private const int RoundSteps = 3;
     private const int ArcSteps = 6;
@@ -64,15 +64,7 @@ internal static class GroundTiles
         {
             var (x0, z0) = Corner(k);
             var (x1, z1) = Corner((k + 1) % 4);
-            var outward = new Vector3(x0 + x1, 0f, z0 + z1);
-            // The side's top edge lies in the plane of the neighbours' tops, where depth cannot tell them apart, so it
-            // starts with the ground's own colour and light and turns to soil a little lower down.
-            var g0 = b.Vertex(new Vector3(x0, 0f, z0), Vector3.UnitY, WorldColors.GroundEdge);
-            var g1 = b.Vertex(new Vector3(x1, 0f, z1), Vector3.UnitY, WorldColors.GroundEdge);
-            var s0 = b.Vertex(new Vector3(x0, -SideRound, z0), outward, WorldColors.SoilTop);
-            var s1 = b.Vertex(new Vector3(x1, -SideRound, z1), outward, WorldColors.SoilTop);
-            b.Quad(g0, g1, s1, s0, outward);
-            Wall(b, new Vector2(x0, z0), new Vector2(x1, z1), outward, -SideRound, -PitDepth, WorldColors.SoilTop, WorldColors.SoilBottom);
+            Side(b, new Vector2(x0, z0), new Vector2(x1, z1), new Vector3(x0 + x1, 0f, z0 + z1));
         }
         return b.ToMesh("Ground Tile");
     }
@@ -102,6 +94,16 @@ internal static class GroundTiles
                 var outward = Vector3.Normalize(new Vector3(-(n0.X + n1.X), 1f, -(n0.Y + n1.Y)));
                 b.Quad(a, c, c2, a2, outward);
             }
+        }
+        // The bank is ground too: its outer side closes the hole next door when that one has no bank of its own there
+        // (water in the map's first row meets the ring of pits round the map this way).
+        if (type is TileType.Wall or TileType.Corner)
+        {
+            Side(b, new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector3.UnitZ);
+        }
+        if (type == TileType.Corner)
+        {
+            Side(b, new Vector2(-0.5f, -0.5f), new Vector2(-0.5f, 0.5f), -Vector3.UnitX);
         }
         return b.ToMesh($"Bank {type}");
     }
@@ -215,6 +217,12 @@ internal static class GroundTiles
             b.Triangle(indices[0], indices[i], indices[i + 1], Vector3.UnitY);
         }
     }
+
+    /// <summary>A soil side of ground along the cell's border from <paramref name="p0"/> to <paramref name="p1"/>, reaching
+    /// down to a pit's floor. It starts <see cref="Tuck"/> below the tops: at their very height depth could not tell it
+    /// from a neighbour's top, and specks of soil would show through the grass.</summary>
+    private static void Side(ModelBuilder b, Vector2 p0, Vector2 p1, Vector3 outward) =>
+        Wall(b, p0, p1, outward, -Tuck, -PitDepth, WorldColors.SoilTop, WorldColors.SoilBottom);
 
     /// <summary>A vertical strip from <paramref name="p0"/> to <paramref name="p1"/> (x, z) between two heights,
     /// facing <paramref name="outward"/>, shaded from <paramref name="top"/> down to <paramref name="bottom"/>.</summary>

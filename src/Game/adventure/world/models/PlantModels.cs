@@ -60,7 +60,7 @@ internal static class PlantModels
             Shapes.Ellipsoid(b, Shapes.Place(reach + new Vector3(0f, 0.24f, 0f), new Vector3(0.1f, 0.035f, 0.27f), yaw, -38f), 8,
                 Shapes.Gradient(WorldColors.Leaf, tint));
         }
-        Shapes.Ellipsoid(b, Shapes.Place(new Vector3(0f, 0.1f, 0f), new Vector3(0.17f, 0.13f, 0.17f)), 8, Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight));
+        Shapes.Ellipsoid(b, Shapes.Place(new Vector3(0f, 0.1f, 0f), new Vector3(0.17f, 0.13f, 0.17f)), 6, Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight));
     }
 
     private static void Flowers(ModelBuilder b)
@@ -79,15 +79,15 @@ internal static class PlantModels
             {
                 var yaw = 72f * k;
                 var offset = Vector3.Transform(new Vector3(0f, 0f, 0.1f), Quaternion.Euler(0f, yaw, 0f));
-                Shapes.Ellipsoid(b, Shapes.Place(head + offset, new Vector3(0.075f, 0.035f, 0.1f), yaw, -15f), 8, Shapes.Gradient(petals, Color.Lerp(petals, Color.white, 0.35f)));
+                Shapes.Ellipsoid(b, Shapes.Place(head + offset, new Vector3(0.075f, 0.035f, 0.1f), yaw, -15f), 6, Shapes.Gradient(petals, Color.Lerp(petals, Color.white, 0.35f)));
             }
-            Shapes.Ellipsoid(b, Shapes.Place(head + new Vector3(0f, 0.025f, 0f), new Vector3(0.065f, 0.05f, 0.065f)), 8, _ => WorldColors.Sunshine);
+            Shapes.Ellipsoid(b, Shapes.Place(head + new Vector3(0f, 0.025f, 0f), new Vector3(0.065f, 0.05f, 0.065f)), 6, _ => WorldColors.Sunshine);
         }
         for (var k = 0; k < 4; k++)
         {
             var yaw = (90f * k) + 30f;
             var reach = Vector3.Transform(new Vector3(0f, 0f, 0.2f), Quaternion.Euler(0f, yaw, 0f));
-            Shapes.Ellipsoid(b, Shapes.Place(reach + new Vector3(0f, 0.08f, 0f), new Vector3(0.08f, 0.03f, 0.21f), yaw, -22f), 8, Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight));
+            Shapes.Ellipsoid(b, Shapes.Place(reach + new Vector3(0f, 0.08f, 0f), new Vector3(0.08f, 0.03f, 0.21f), yaw, -22f), 6, Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight));
         }
     }
 
@@ -100,7 +100,7 @@ internal static class PlantModels
             var top = new Vector3(x * 1.25f, height, z * 1.25f);
             Shapes.Tube(b, foot, top, 0.035f, 0.024f, 6, _ => WorldColors.Stem);
             var headCentre = foot + ((top - foot) * 0.8f);
-            Shapes.Ellipsoid(b, Shapes.Place(headCentre, new Vector3(0.07f, 0.16f, 0.07f)), 8, Shapes.Gradient(WorldColors.Cattail, Color.Lerp(WorldColors.Cattail, WorldColors.BarkLight, 0.5f)));
+            Shapes.Ellipsoid(b, Shapes.Place(headCentre, new Vector3(0.07f, 0.16f, 0.07f)), 6, Shapes.Gradient(WorldColors.Cattail, Color.Lerp(WorldColors.Cattail, WorldColors.BarkLight, 0.5f)));
         }
         for (var k = 0; k < 5; k++)
         {
@@ -136,7 +136,7 @@ internal static class PlantModels
         ];
         foreach (var (at, color) in blossoms)
         {
-            Shapes.Ellipsoid(b, Shapes.Place(LargeCentre + at, new Vector3(0.09f, 0.07f, 0.09f)), 8, Shapes.Gradient(color, Color.Lerp(color, Color.white, 0.4f)));
+            Shapes.Ellipsoid(b, Shapes.Place(LargeCentre + at, new Vector3(0.09f, 0.07f, 0.09f)), 6, Shapes.Gradient(color, Color.Lerp(color, Color.white, 0.4f)));
         }
     }
 

@@ -91,26 +91,26 @@ internal static class Shapes
         }
     }
 
-    /// <summary>A tapered four-sided blade from <paramref name="root"/> to <paramref name="tip"/>, dark at the root and
+    /// <summary>A tapered three-sided blade from <paramref name="root"/> to <paramref name="tip"/>, dark at the root and
     /// light at the tip (grass, reed leaves).</summary>
     public static void Blade(ModelBuilder b, Vector3 root, Vector3 tip, float halfWidth, Color rootColor, Color tipColor)
     {
         var axis = Vector3.Normalize(tip - root);
         var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
         var v = Vector3.Cross(axis, u);
-        var corners = new int[4];
-        for (var k = 0; k < 4; k++)
+        var corners = new int[3];
+        for (var k = 0; k < 3; k++)
         {
-            var angle = (MathF.PI / 2f * k) + (MathF.PI / 4f);
+            var angle = 2f * MathF.PI * k / 3f;
             var radial = (u * MathF.Cos(angle)) + (v * MathF.Sin(angle));
             corners[k] = b.Vertex(root + (radial * halfWidth), Vector3.Normalize(radial + (Vector3.UnitY * 0.6f)), rootColor);
         }
         var top = b.Vertex(tip, Vector3.Normalize(axis + Vector3.UnitY), tipColor);
         var middle = root + ((tip - root) * 0.3f);
-        for (var k = 0; k < 4; k++)
+        for (var k = 0; k < 3; k++)
         {
             var a = corners[k];
-            var c = corners[(k + 1) % 4];
+            var c = corners[(k + 1) % 3];
             b.Triangle(a, c, top, b.Away(a, c, top, middle));
         }
     }

@@ -70,8 +70,8 @@ internal static class StickModels
     private static void Sprig(ModelBuilder b, Vector3 at, float yaw)
     {
         var leaf = Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight);
-        Shapes.Ellipsoid(b, Shapes.Place(at + Rotate(new Vector3(0.1f, 0.02f, 0f), yaw), new Vector3(0.13f, 0.025f, 0.06f), yaw, 0f, 25f), 8, leaf);
-        Shapes.Ellipsoid(b, Shapes.Place(at + Rotate(new Vector3(-0.08f, 0.03f, 0.02f), yaw + 150f), new Vector3(0.11f, 0.025f, 0.05f), yaw + 150f, 0f, 25f), 8, leaf);
+        Shapes.Ellipsoid(b, Shapes.Place(at + Rotate(new Vector3(0.1f, 0.02f, 0f), yaw), new Vector3(0.13f, 0.025f, 0.06f), yaw, 0f, 25f), 6, leaf);
+        Shapes.Ellipsoid(b, Shapes.Place(at + Rotate(new Vector3(-0.08f, 0.03f, 0.02f), yaw + 150f), new Vector3(0.11f, 0.025f, 0.05f), yaw + 150f, 0f, 25f), 6, leaf);
     }
 
     private static Vector3 Rotate(Vector3 v, float yaw) => Vector3.Transform(v, Quaternion.Euler(0f, yaw, 0f));

@@ -33,5 +33,5 @@ internal static class WorldColors
     public static readonly Color Sunshine = Color.FromHex("#FFC83D");
     public static readonly Color Berry = Color.FromHex("#8E5BD0");
     public static readonly Color Cattail = Color.FromHex("#8A5630");
-    public static readonly Color Marker = Color.FromHex("#FF7043");
+    public static readonly Color Marker = Color.FromHex("#FF5A36");
 }

@@ -48,6 +48,6 @@ internal static class WorldMaterials
     /// <summary>The hunting-ground markers: unlit, so they keep their soft orange in any light.</summary>
     public static Material marker => _marker ??= new Material(Material.UnlitShader, "World Marker")
     {
-        color = WorldColors.Marker.WithAlpha(0.42f),
+        color = WorldColors.Marker.WithAlpha(0.6f),
     };
 }
