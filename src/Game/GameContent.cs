@@ -10,5 +10,6 @@ public static class GameContent
         SharedInterface.Register();
         AmbientAnimals.Register();
         Game1.PredatorTemplates.Register();
+        Game1.WorldTemplates.Register();
     }
 }

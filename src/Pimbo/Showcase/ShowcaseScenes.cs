@@ -19,6 +19,7 @@ internal static class ShowcaseScenes
         Scenes.Register(95, "Shared Interface", SharedInterfacePreview.Build);
         Scenes.Register(96, "Grown-ups", GrownUpsPreview.Build);
         Scenes.Register(97, "Pond Paths", PondPathsPreview.Build);
+        Scenes.Register(WorldViewer.SceneIndex, "World Viewer", WorldViewer.Build);
         Scenes.Register(99, "Predators", PredatorsPreview.Build);
     }
 }

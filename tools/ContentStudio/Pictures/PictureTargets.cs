@@ -10,6 +10,7 @@ public static class PictureTargets
         UiAtlas.Target,
         Trophies.Target,
         LoadingPictures.Target,
+        GroundKinds.Target,
         ContactSheet.Target,
     ];
 }

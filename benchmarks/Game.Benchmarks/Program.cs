@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Quenmar.Game.Benchmarks.WorldBuildBenchmarks).Assembly).Run(args);

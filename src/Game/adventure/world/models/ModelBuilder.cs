@@ -1,0 +1,60 @@
+using System.Numerics;
+using Quenmar.Engine;
+using Quenmar.Engine.Rendering;
+
+namespace Quenmar.Game1;
+
+/// <summary>
+/// Collects the vertices and triangles of one procedural model. Each triangle is given with the direction its front
+/// should face and is wound to match, so shapes built from computed points never come out inside-out (the renderer
+/// culls back faces). Triangles too small to see are dropped.
+/// </summary>
+internal sealed class ModelBuilder
+{
+    private readonly MeshBuilder _mesh = new();
+    private readonly List<Vector3> _positions = [];
+
+    public int vertexCount => _positions.Count;
+
+    /// <summary>Adds a vertex and returns its index.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Color color, Vector2 uv)
+    {
+        _positions.Add(position);
+        return _mesh.AddVertex(position, normal, uv, color);
+    }
+
+    /// <summary>Adds a vertex whose texture coordinates are its place seen from above, one unit per cell.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Color color) =>
+        Vertex(position, normal, color, new Vector2(position.X + 0.5f, position.Z + 0.5f));
+
+    /// <summary>Adds the triangle a-b-c with its front towards <paramref name="outward"/>.</summary>
+    public void Triangle(int a, int b, int c, Vector3 outward)
+    {
+        var pa = _positions[a];
+        var cross = Vector3.Cross(_positions[b] - pa, _positions[c] - pa);
+        if (cross.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+        if (Vector3.Dot(cross, outward) >= 0f)
+        {
+            _mesh.AddTriangle(a, b, c);
+        }
+        else
+        {
+            _mesh.AddTriangle(a, c, b);
+        }
+    }
+
+    /// <summary>Adds the quad a-b-c-d (corners in order round its edge) with its front towards <paramref name="outward"/>.</summary>
+    public void Quad(int a, int b, int c, int d, Vector3 outward)
+    {
+        Triangle(a, b, c, outward);
+        Triangle(a, c, d, outward);
+    }
+
+    /// <summary>The front direction that points away from <paramref name="centre"/> at the middle of a triangle.</summary>
+    public Vector3 Away(int a, int b, int c, Vector3 centre) => ((_positions[a] + _positions[b] + _positions[c]) / 3f) - centre;
+
+    public Mesh ToMesh(string name) => _mesh.ToMesh(name);
+}
