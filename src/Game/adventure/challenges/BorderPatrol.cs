@@ -11,6 +11,21 @@ namespace Quenmar.Game1;
 /// </summary>
 internal static class BorderPatrol
 {
+    /// <summary>Draws the way round: with probability one half anticlockwise (facing South, moving South), else
+    /// clockwise (facing East, moving East). Returns the facing as Euler angles.</summary>
+    public static Vector3 Begin(out bool clockwise, out Moves move)
+    {
+        if (Random.value > 0.5f)
+        {
+            clockwise = false;
+            move = Moves.South;
+            return new Vector3(0f, 180f, 0f);
+        }
+        clockwise = true;
+        move = Moves.East;
+        return new Vector3(0f, 90f, 0f);
+    }
+
     public static void Advance(ref Vector3 pos, ref Vector3 rot, ref Moves move, bool clockwise, float step, Rect area)
     {
         var left = area.x;

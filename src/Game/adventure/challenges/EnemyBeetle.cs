@@ -28,18 +28,7 @@ public class EnemyBeetle : Enemy
         // A builder may hand out the area before the copy has woken; the animator is found here then.
         _animator ??= GetComponent<Animator>();
         _pos = new Vector3(boundry.x, 0f, boundry.y);
-        _rot = new Vector3(0f, 90f, 0f);
-        if (Random.value > 0.5f)
-        {
-            _rot.Y = 180f;
-            _clockwise = false;
-            _move = Moves.South;
-        }
-        else
-        {
-            _clockwise = true;
-            _move = Moves.East;
-        }
+        _rot = BorderPatrol.Begin(out _clockwise, out _move);
         transform.position = _pos;
         transform.eulerAngles = _rot;
         _speed = Random.Range(4.5f, 5.5f) * _speedMultiplier;

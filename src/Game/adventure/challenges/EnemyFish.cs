@@ -35,18 +35,7 @@ public class EnemyFish : Enemy
         var s = Random.Range(0.5f, 1f);
         fishTransform.localScale = new Vector3(s, s, s);
         _pos = new Vector3(boundry.x, SwimDepth, boundry.y);
-        _rot = new Vector3(0f, 90f, 0f);
-        if (Random.value > 0.5f)
-        {
-            _rot.Y = 180f;
-            _clockwise = false;
-            _move = Moves.South;
-        }
-        else
-        {
-            _clockwise = true;
-            _move = Moves.East;
-        }
+        _rot = BorderPatrol.Begin(out _clockwise, out _move);
         fishTransform.position = _pos;
         fishTransform.eulerAngles = _rot;
         targetTransform.eulerAngles = _rot;
