@@ -25,7 +25,11 @@ namespace Quenmar.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
-    private readonly StaticBatcher _batcher = new();
+    /// <summary>Static groups are merged per region of this many world units each way, so that a camera close to a
+    /// large level draws only the regions it sees, while a view of all of it still takes few draws.</summary>
+    private const float BatchRegionSize = 8f;
+
+    private readonly StaticBatcher _batcher = new() { regionSize = BatchRegionSize };
     private readonly DrawList _drawList = new();
     private readonly List<EngineCamera> _cameras = [];
     private readonly GpuAssets _assets = new();

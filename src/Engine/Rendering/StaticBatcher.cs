@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quenmar.Engine.Rendering;
 
 /// <summary>
@@ -9,7 +11,9 @@ namespace Quenmar.Engine.Rendering;
 /// several. Each <see cref="Update"/> compares a cheap signature of each group (its renderers, their meshes and
 /// materials with their versions, the layers and the group's own placement) and rebuilds only the groups whose
 /// signature changed; children moving inside a group are not noticed, since static means they do not move.
-/// Renderers merged this way are not drawn on their own.
+/// Renderers merged this way are not drawn on their own. With a <see cref="regionSize"/>, a group is also split over a
+/// grid of square regions on the ground plane (x, z), each renderer going to the region its middle lies in, so that
+/// each merged mesh covers one region and a camera that sees part of a large group skips the regions out of its view.
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
@@ -23,6 +27,27 @@ public sealed class StaticBatcher : IDisposable
     private readonly MeshBuilder _builder = new();
     private int _stamp;
     private bool _batchesDirty;
+
+    private float _regionSize;
+
+    /// <summary>The side, in world units, of the square regions on the x-z plane that merged meshes are split by;
+    /// 0 (the default) merges a group whole. Changing it rebuilds every group at the next <see cref="Update"/>.</summary>
+    public float regionSize
+    {
+        get => _regionSize;
+        set
+        {
+            var size = float.IsFinite(value) && value > 0f ? value : 0f;
+            if (size != _regionSize)
+            {
+                _regionSize = size;
+                foreach (var g in _groupList)
+                {
+                    g.built = false;
+                }
+            }
+        }
+    }
 
     /// <summary>Every merged mesh of every static group, as of the last <see cref="Update"/>.</summary>
     public IReadOnlyList<StaticBatch> batches => _batches;
@@ -131,10 +156,12 @@ public sealed class StaticBatcher : IDisposable
             var material = r.sharedMaterial ?? DrawList.missingMaterial;
             var layer = r.gameObject.layer;
             var bake = IsBakeable(material.color);
+            var region = Region(r);
             Bucket? bucket = null;
             foreach (var b in _buckets)
             {
-                if (b.layer == layer && b.bake == bake && (bake ? b.material.DrawsLikeApartFromColor(material) : ReferenceEquals(b.material, material)))
+                if (b.layer == layer && b.bake == bake && b.region == region
+                    && (bake ? b.material.DrawsLikeApartFromColor(material) : ReferenceEquals(b.material, material)))
                 {
                     bucket = b;
                     break;
@@ -142,7 +169,7 @@ public sealed class StaticBatcher : IDisposable
             }
             if (bucket is null)
             {
-                bucket = new Bucket(material, layer, bake);
+                bucket = new Bucket(material, layer, bake, region);
                 _buckets.Add(bucket);
             }
             bucket.renderers.Add(r);
@@ -170,6 +197,17 @@ public sealed class StaticBatcher : IDisposable
         }
         _builder.Clear();
         _buckets.Clear();
+    }
+
+    /// <summary>The region the middle of the renderer's mesh lies in; every renderer is in region (0, 0) when regions are off.</summary>
+    private (int x, int z) Region(MeshRenderer r)
+    {
+        if (_regionSize <= 0f)
+        {
+            return (0, 0);
+        }
+        var middle = Vector3.Transform(r.mesh!.bounds.center, r.transform.localToWorldMatrix);
+        return ((int)MathF.Floor(middle.X / _regionSize), (int)MathF.Floor(middle.Z / _regionSize));
     }
 
     private void Emit(Group g, Bucket b, int rendererCount)
@@ -229,8 +267,9 @@ public sealed class StaticBatcher : IDisposable
         public bool built;
     }
 
-    private sealed class Bucket(Material material, int layer, bool bake)
+    private sealed class Bucket(Material material, int layer, bool bake, (int x, int z) region)
     {
+        public (int x, int z) region { get; } = region;
         public Material material { get; } = material;
         public int layer { get; } = layer;
         public bool bake { get; } = bake;

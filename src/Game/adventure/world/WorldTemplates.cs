@@ -41,7 +41,12 @@ public static class WorldTemplates
 
     public static void Register()
     {
-        Templates.Register(TileNormal, () => Model(TileNormal, GroundTiles.Ground(), WorldMaterials.ground));
+        Templates.Register(TileNormal, () =>
+        {
+            var tile = Model(TileNormal, GroundTiles.Ground(), WorldMaterials.ground);
+            tile.Add<GroundSides>();
+            return tile;
+        });
         RegisterHoles(World.TileType.Standard, TileWater, TilePit);
         RegisterHoles(World.TileType.Wall, TileWaterWall, TilePitWall);
         RegisterHoles(World.TileType.Corner, TileWaterCorner, TilePitCorner);

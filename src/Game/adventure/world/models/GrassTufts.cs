@@ -11,13 +11,13 @@ namespace Quenmar.Game1;
 /// </summary>
 internal static class GrassTufts
 {
-    public static Mesh Dense() => Tuft("Grass Full", clumps: 12, blades: 5, height: 0.52f, spread: 0.42f, seed: 11);
+    public static Mesh Dense() => Tuft("Grass Full", clumps: 10, blades: 4, height: 0.52f, spread: 0.42f, seed: 11);
 
-    public static Mesh Sparse() => Tuft("Grass Lite", clumps: 6, blades: 5, height: 0.4f, spread: 0.36f, seed: 29);
+    public static Mesh Sparse() => Tuft("Grass Lite", clumps: 5, blades: 4, height: 0.4f, spread: 0.36f, seed: 29);
 
     private static Mesh Tuft(string name, int clumps, int blades, float height, float spread, int seed)
     {
-        var b = new ModelBuilder();
+        var b = new ModelBuilder(textured: false);
         var random = new System.Random(seed);
         float Next(float low, float high) => low + ((float)random.NextDouble() * (high - low));
         for (var k = 0; k < clumps; k++)

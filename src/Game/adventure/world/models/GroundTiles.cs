@@ -41,8 +41,20 @@ internal static class GroundTiles
     private const int RoundSteps = 3;
     private const int ArcSteps = 6;
 
+    /// <summary>Every soil side of a ground cell, for <see cref="Ground(int)"/>: bit k is the side from corner k to
+    /// corner k + 1 (East, South, West, North).</summary>
+    public const int AllSides = 0b1111;
+
+    /// <summary>The bit of <see cref="Ground(int)"/> for the side of an unturned cell facing the direction (x, z), one of
+    /// the four unit steps.</summary>
+    public static int SideBit(int x, int z) => x > 0 ? 1 : z < 0 ? 2 : x < 0 ? 4 : 8;
+
     /// <summary>A ground cell: a soft lighter square in the middle of its top, and soil sides.</summary>
-    public static Mesh Ground()
+    public static Mesh Ground() => Ground(AllSides);
+
+    /// <summary>A ground cell with only the soil sides in <paramref name="sides"/> (bits as <see cref="SideBit"/>): a side
+    /// is needed only where the cell borders a hole whose own bank does not cover that edge.</summary>
+    public static Mesh Ground(int sides)
     {
         var b = new ModelBuilder();
         const float inner = 0.34f;
@@ -62,11 +74,15 @@ internal static class GroundTiles
         }
         for (var k = 0; k < 4; k++)
         {
+            if ((sides & (1 << k)) == 0)
+            {
+                continue;
+            }
             var (x0, z0) = Corner(k);
             var (x1, z1) = Corner((k + 1) % 4);
             Side(b, new Vector2(x0, z0), new Vector2(x1, z1), new Vector3(x0 + x1, 0f, z0 + z1));
         }
-        return b.ToMesh("Ground Tile");
+        return b.ToMesh(sides == AllSides ? "Ground Tile" : $"Ground Tile {sides}");
     }
 
     /// <summary>The lip of ground along a hole tile's banks, rounding over into its walls; null for a tile without banks.</summary>

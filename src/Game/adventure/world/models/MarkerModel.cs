@@ -14,7 +14,7 @@ internal static class MarkerModel
 
     public static Mesh Build()
     {
-        var b = new ModelBuilder();
+        var b = new ModelBuilder(textured: false);
         Shapes.RoundedSquare(b, new Vector3(0f, Lift, 0f), 0.45f, 0.14f, Color.white.WithAlpha(0.5f), Color.white);
         return b.ToMesh("Hunting Ground Marker");
     }

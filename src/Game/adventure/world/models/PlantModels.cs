@@ -19,7 +19,7 @@ internal static class PlantModels
 
     public static Mesh Small(int model)
     {
-        var b = new ModelBuilder();
+        var b = new ModelBuilder(textured: false);
         switch (model)
         {
             case 1:
@@ -37,7 +37,7 @@ internal static class PlantModels
 
     public static Mesh Large(int model)
     {
-        var b = new ModelBuilder();
+        var b = new ModelBuilder(textured: false);
         if (model == 1)
         {
             Bush(b);

@@ -24,7 +24,7 @@ internal static class RockModels
 
     public static Mesh Build(int model)
     {
-        var b = new ModelBuilder();
+        var b = new ModelBuilder(textured: false);
         switch (model)
         {
             case 1:

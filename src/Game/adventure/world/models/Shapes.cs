@@ -20,7 +20,8 @@ internal static class Shapes
         var rings = Math.Max(segments / 2, 2);
         var normalMatrix = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
         var centre = Vector3.Transform(Vector3.Zero, placement);
-        var start = b.vertexCount;
+        var row = segments + 1;
+        var grid = new int[(rings + 1) * row];
         for (var j = 0; j <= rings; j++)
         {
             var latitude = (MathF.PI * j / rings) - (MathF.PI / 2f);
@@ -28,21 +29,27 @@ internal static class Shapes
             {
                 var longitude = 2f * MathF.PI * (i % segments) / segments;
                 var d = new Vector3(MathF.Cos(latitude) * MathF.Cos(longitude), MathF.Sin(latitude), MathF.Cos(latitude) * MathF.Sin(longitude));
+                if (j == 0 || j == rings)
+                {
+                    // At a pole every step round is the same point: one vertex serves them all.
+                    d = new Vector3(0f, d.Y > 0f ? 1f : -1f, 0f);
+                }
                 var lump = 1f + (bump * Wave(d, seed));
                 var p = Vector3.Transform(d * lump, placement);
                 var n = Vector3.Normalize(Vector3.TransformNormal(d, normalMatrix));
-                b.Vertex(p, n, color(d), new Vector2((float)i / segments, (float)j / rings));
+                grid[(j * row) + i] = b.Vertex(p, n, color(d), new Vector2((float)i / segments, (float)j / rings));
             }
         }
-        var row = segments + 1;
         for (var j = 0; j < rings; j++)
         {
             for (var i = 0; i < segments; i++)
             {
-                var a = start + (j * row) + i;
-                var up = a + row;
-                b.Triangle(a, up, up + 1, b.Away(a, up, up + 1, centre));
-                b.Triangle(a, up + 1, a + 1, b.Away(a, up + 1, a + 1, centre));
+                var a = grid[(j * row) + i];
+                var a1 = grid[(j * row) + i + 1];
+                var up = grid[((j + 1) * row) + i];
+                var up1 = grid[((j + 1) * row) + i + 1];
+                b.Triangle(a, up, up1, b.Away(a, up, up1, centre));
+                b.Triangle(a, up1, a1, b.Away(a, up1, a1, centre));
             }
         }
     }
@@ -65,21 +72,21 @@ internal static class Shapes
         var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
         var v = Vector3.Cross(axis, u);
         var slope = (radiusFrom - radiusTo) / Vector3.Distance(from, to);
-        var start = b.vertexCount;
+        var near = new int[segments + 1];
+        var far = new int[segments + 1];
         for (var i = 0; i <= segments; i++)
         {
             var angle = 2f * MathF.PI * (i % segments) / segments;
             var radial = (u * MathF.Cos(angle)) + (v * MathF.Sin(angle));
             var normal = Vector3.Normalize(radial + (axis * slope));
-            b.Vertex(from + (radial * radiusFrom), normal, side(normal), new Vector2((float)i / segments, 0f));
-            b.Vertex(to + (radial * radiusTo), normal, side(normal), new Vector2((float)i / segments, 1f));
+            near[i] = b.Vertex(from + (radial * radiusFrom), normal, side(normal), new Vector2((float)i / segments, 0f));
+            far[i] = b.Vertex(to + (radial * radiusTo), normal, side(normal), new Vector2((float)i / segments, 1f));
         }
         var middle = (from + to) * 0.5f;
         for (var i = 0; i < segments; i++)
         {
-            var a = start + (2 * i);
-            var away = b.Away(a, a + 1, a + 3, middle);
-            b.Quad(a, a + 1, a + 3, a + 2, away - (axis * Vector3.Dot(away, axis)));
+            var away = b.Away(near[i], far[i], far[i + 1], middle);
+            b.Quad(near[i], far[i], far[i + 1], near[i + 1], away - (axis * Vector3.Dot(away, axis)));
         }
         if (capFrom is { } cf)
         {

@@ -23,7 +23,7 @@ internal static class StickModels
 
     public static Mesh Build(int model)
     {
-        var b = new ModelBuilder();
+        var b = new ModelBuilder(textured: false);
         var (length, _) = Footprint(model);
         var radius = model switch
         {
