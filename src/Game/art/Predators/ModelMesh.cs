@@ -12,12 +12,22 @@ public sealed class ModelMesh
 {
     private readonly MeshBuilder _builder = new();
 
-    /// <summary>Smoothness of the round shapes: enough steps to look rounded, few enough to stay low-poly.</summary>
-    public const int Segments = 14;
+    /// <summary>Smoothness of the round shapes: enough steps to look rounded, few enough to stay low-poly (a level
+    /// holds a score of predators, and their vertices are most of what a level costs to draw).</summary>
+    public const int Segments = 12;
+
+    /// <summary>Steps of the small round pieces (toes, spots, knees), where more steps would not be seen.</summary>
+    public const int SmallSegments = 8;
+
+    /// <summary>Steps round a rod (legs and tails are thin).</summary>
+    public const int RodSegments = 6;
+
+    /// <summary>Pieces whose largest diameter is below this many units count as small.</summary>
+    private const float SmallSize = 0.2f;
 
     /// <summary>An ellipsoid of the given diameters centred at <paramref name="position"/>.</summary>
     public ModelMesh Ball(Color color, Vector3 position, Vector3 size, Vector3 euler = default) =>
-        Add(Primitives.Sphere(0.5f, Segments), color, position, size, euler);
+        Add(Primitives.Sphere(0.5f, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallSize ? SmallSegments : Segments), color, position, size, euler);
 
     /// <summary>A box with rounded edges.</summary>
     public ModelMesh Block(Color color, Vector3 position, Vector3 size, float rounding, Vector3 euler = default) =>
@@ -36,7 +46,7 @@ public sealed class ModelMesh
         {
             return Ball(color, from, new Vector3(radius * 2f));
         }
-        var capsule = Primitives.Capsule(radius, length + (2f * radius), 10);
+        var capsule = Primitives.Capsule(radius, length + (2f * radius), RodSegments);
         var m = Matrix4x4.CreateFromQuaternion(FromUp(along / length)) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
         _builder.Append(capsule, m, color);
         return this;
