@@ -125,6 +125,21 @@ public sealed class MapReadingTests : IDisposable
         };
     }
 
+    [Fact]
+    public void Predator_objects_of_other_names_or_none_are_skipped_whatever_their_shape_and_hunters_may_reach_past_the_edge()
+    {
+        var map = Map(Ground(4, 3), Group("enemies",
+            "<object x=\"0\" y=\"0\" width=\"64\" height=\"32\"/>",
+            "<object name=\"heron\" x=\"3.5\" y=\"0\"/>",
+            Cells("beetle", 2, 1, 3, 3)));
+
+        Assert.NotNull(_game.Build(map));
+
+        Assert.Empty(_game.host.warnings);
+        var beetle = Assert.Single(EngineObject.FindObjectsOfType<WorldStandInEnemy>(includeInactive: true));
+        Assert.Equal(new Rect(2, -1, 3, -3), beetle._boundry);
+    }
+
     [Theory]
     [MemberData(nameof(Malformed))]
     public void A_malformed_map_builds_nothing_and_says_once_which_file_and_what_is_wrong(string fault, string map, string expected)

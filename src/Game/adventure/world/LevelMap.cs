@@ -147,6 +147,12 @@ public sealed class LevelMap
         foreach (XmlNode o in objects)
         {
             var name = o.Attributes?["name"]?.Value;
+            // An object of the predators' group with another name (or none: Tiled leaves an empty name out) is
+            // skipped, so its shape does not matter either.
+            if (group == "enemies" && (name is null || PredatorKind.Find(name) is null))
+            {
+                continue;
+            }
             var what = name is null ? $"an object of the group '{group}'" : $"the object '{name}' of the group '{group}'";
             if (name is null)
             {

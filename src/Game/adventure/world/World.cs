@@ -504,9 +504,11 @@ public class World : Behaviour
                 requireModel(plant, "plants", PlantNames);
             }
         }
+        // Only a predator that blocks its cells must lie inside the grid; the others merely hunt there, and a marker
+        // beyond the edge harms nothing.
         foreach (var enemy in map.enemies)
         {
-            if (PredatorKind.Find(enemy.name) is not null)
+            if (PredatorKind.Find(enemy.name) is { blocksCells: true })
             {
                 requireInside(map, enemy, "enemies", enemy.columns, enemy.rows);
             }
