@@ -84,6 +84,36 @@ public static class Rotations
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
 
+    /// <summary>
+    /// The shortest rotation that turns the direction <paramref name="from"/> onto <paramref name="to"/> (neither needs
+    /// to be of unit length). Opposite directions turn half way round an axis perpendicular to <paramref name="from"/>;
+    /// a zero vector gives no rotation.
+    /// </summary>
+    public static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        if (from.LengthSquared() < 1e-12f || to.LengthSquared() < 1e-12f)
+        {
+            return Quaternion.Identity;
+        }
+        var a = Vector3.Normalize(from);
+        var b = Vector3.Normalize(to);
+        var dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        if (dot > 0.9999f)
+        {
+            return Quaternion.Identity;
+        }
+        if (dot < -0.9999f)
+        {
+            var side = Vector3.Cross(a, Vector3.UnitX);
+            if (side.LengthSquared() < 1e-6f)
+            {
+                side = Vector3.Cross(a, Vector3.UnitZ);
+            }
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(side), MathF.PI);
+        }
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(a, b)), MathF.Acos(dot));
+    }
+
     /// <summary>An angle in degrees brought into [0, 360).</summary>
     public static float Wrap360(float degrees)
     {

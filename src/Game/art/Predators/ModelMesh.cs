@@ -47,7 +47,7 @@ public sealed class ModelMesh
             return Ball(color, from, new Vector3(radius * 2f));
         }
         var capsule = Primitives.Capsule(radius, length + (2f * radius), RodSegments);
-        var m = Matrix4x4.CreateFromQuaternion(FromUp(along / length)) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
+        var m = Matrix4x4.CreateFromQuaternion(Rotations.FromTo(Vector3.UnitY, along)) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
         _builder.Append(capsule, m, color);
         return this;
     }
@@ -76,19 +76,4 @@ public sealed class ModelMesh
 
     public Mesh ToMesh(string name) => _builder.ToMesh(name);
 
-    /// <summary>The rotation that turns +y onto <paramref name="direction"/> (a unit vector).</summary>
-    private static Quaternion FromUp(Vector3 direction)
-    {
-        var dot = Vector3.Dot(Vector3.UnitY, direction);
-        if (dot > 0.9999f)
-        {
-            return Quaternion.Identity;
-        }
-        if (dot < -0.9999f)
-        {
-            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        }
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
-        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
-    }
 }

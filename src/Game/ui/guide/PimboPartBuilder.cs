@@ -35,7 +35,7 @@ internal sealed class PimboPartBuilder
     {
         var along = to - from;
         var length = along.Length();
-        var turn = RotationFromUp(along / length);
+        var turn = Rotations.FromTo(Vector3.UnitY, along);
         return Ellipsoid((from + to) * 0.5f, new Vector3(radius, (length * 0.5f) + (radius * 0.6f), radius), color, segments, turn);
     }
 
@@ -92,21 +92,5 @@ internal sealed class PimboPartBuilder
             MathF.Min(1f, (color.g * light) + sheen),
             MathF.Min(1f, (color.b * light) + sheen),
             color.a);
-    }
-
-    /// <summary>The rotation that turns +y onto <paramref name="direction"/> (a unit vector).</summary>
-    internal static Quaternion RotationFromUp(Vector3 direction)
-    {
-        var dot = Vector3.Dot(Vector3.UnitY, direction);
-        if (dot > 0.9999f)
-        {
-            return Quaternion.Identity;
-        }
-        if (dot < -0.9999f)
-        {
-            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        }
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
-        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 }
