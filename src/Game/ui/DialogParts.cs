@@ -7,19 +7,14 @@ using Quenmar.Engine.Ui;
 namespace Quenmar;
 
 /// <summary>
-/// The pieces the grown-ups' panels and the message boxes are built from: the interface atlas, the palette's colours,
+/// The pieces the grown-ups' panels and the message boxes are built from: the interface atlas,
 /// labels, tinted sprites, buttons and a full-screen cover that dims the scene and stops touches from reaching it.
-/// Text pairs keep 4.5:1 contrast: Ink on Cream, White, Sunshine, Lily Green or Mist.
+/// Text pairs keep 4.5:1 contrast: Ink on Cream, White, Sunshine, Lily Green or Mist (<see cref="SharedInterfaceColors"/>).
 /// </summary>
 internal static class DialogParts
 {
     public const string AtlasPath = "Ui/Atlas";
 
-    public static readonly Color Ink = Color.FromHex("#1F2A44");
-    public static readonly Color Cream = Color.FromHex("#FFF6E0");
-    public static readonly Color Sunshine = Color.FromHex("#FFC83D");
-    public static readonly Color LilyGreen = Color.FromHex("#8CC63F");
-    public static readonly Color Mist = Color.FromHex("#B8C4CF");
 
     /// <summary>The interface atlas; when it is missing the panels still work, they just draw no pictures.</summary>
     public static UIAtlas? atlas
@@ -46,7 +41,7 @@ internal static class DialogParts
         cover.Add<BoxCollider>().size = Vector3.Zero;
         // Wider than the authoring space, so the bars beside a letterboxed interface are dimmed too.
         var shade = Sprite(scene, cover.transform, name + " Dimmer", atlas, "White", Vector2.Zero, 3840, 2160, depth);
-        shade.color = Ink.WithAlpha(dim);
+        shade.color = SharedInterfaceColors.Ink.WithAlpha(dim);
         cover.SetActive(false);
         return cover;
     }
@@ -56,7 +51,7 @@ internal static class DialogParts
     {
         var panel = Sprite(scene, parent, name, atlas, "Panel", position, width, height, depth);
         panel.type = SpriteType.Sliced;
-        panel.color = Cream;
+        panel.color = SharedInterfaceColors.Cream;
         panel.gameObject.Add<BoxCollider>().size = Vector3.Zero;
         return panel;
     }
@@ -79,7 +74,7 @@ internal static class DialogParts
         var label = scene.Create(name, parent).Add<Label>();
         label.fontSize = size;
         label.bold = bold;
-        label.color = Ink;
+        label.color = SharedInterfaceColors.Ink;
         label.alignment = LabelAlignment.Center;
         if (wrapWidth > 0)
         {
@@ -122,7 +117,7 @@ internal static class DialogParts
         button.tweenTarget = target;
         button.defaultColor = color;
         button.hover = Color.Lerp(color, Color.white, 0.25f);
-        button.pressed = Color.Lerp(color, Ink, 0.15f);
+        button.pressed = Color.Lerp(color, SharedInterfaceColors.Ink, 0.15f);
         button.pressScale = 0.94f;
     }
 }

@@ -73,11 +73,11 @@ public static class ParentalGateScreen
         var name = "Key " + digit.ToString(CultureInfo.InvariantCulture);
         var shadow = DialogParts.Sprite(scene, panel, name + " Shadow", atlas, "Soft Shadow", position + new Vector2(0f, -8f), KeySize + 16, KeySize + 16, Depth + 2);
         shadow.type = SpriteType.Sliced;
-        shadow.color = DialogParts.Ink.WithAlpha(0.35f);
+        shadow.color = SharedInterfaceColors.Ink.WithAlpha(0.35f);
         var key = DialogParts.Sprite(scene, panel, name, atlas, "Circle", position, KeySize, KeySize, Depth + 3);
         key.type = SpriteType.Sliced;
-        key.color = DialogParts.Sunshine;
-        DialogParts.MakeButton(key, DialogParts.Sunshine);
+        key.color = SharedInterfaceColors.Sunshine;
+        DialogParts.MakeButton(key, SharedInterfaceColors.Sunshine);
         DialogParts.Label(scene, key.transform, name + " Label", digit.ToString(CultureInfo.InvariantCulture), 80, bold: true, new Vector2(0f, 4f), Depth + 4);
         return key.gameObject;
     }

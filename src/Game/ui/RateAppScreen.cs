@@ -35,9 +35,9 @@ public static class RateAppScreen
         }
         var message = DialogParts.Label(scene, panel, "Rate Message", "", 50, bold: false, new Vector2(0f, 80f), Depth + 2, wrapWidth: 1040);
 
-        var rate = DialogParts.TextButton(scene, panel, "Rate Button", atlas, "Rate", new Vector2(0f, -90f), 560, 140, DialogParts.Sunshine, Depth + 2);
-        var feedback = DialogParts.TextButton(scene, panel, "Feedback Button", atlas, "Send feedback", new Vector2(-275f, -275f), 520, 124, DialogParts.LilyGreen, Depth + 2);
-        var remind = DialogParts.TextButton(scene, panel, "Remind Button", atlas, "Remind me later", new Vector2(275f, -275f), 520, 124, DialogParts.Mist, Depth + 2);
+        var rate = DialogParts.TextButton(scene, panel, "Rate Button", atlas, "Rate", new Vector2(0f, -90f), 560, 140, SharedInterfaceColors.Sunshine, Depth + 2);
+        var feedback = DialogParts.TextButton(scene, panel, "Feedback Button", atlas, "Send feedback", new Vector2(-275f, -275f), 520, 124, SharedInterfaceColors.LilyGreen, Depth + 2);
+        var remind = DialogParts.TextButton(scene, panel, "Remind Button", atlas, "Remind me later", new Vector2(275f, -275f), 520, 124, SharedInterfaceColors.Mist, Depth + 2);
 
         var pop = panel.gameObject.Add<TweenScale>();
         pop.from = new Vector3(PopInScale, PopInScale, 1f);

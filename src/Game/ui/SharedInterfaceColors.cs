@@ -23,6 +23,8 @@ public static class SharedInterfaceColors
     /// <summary>The level ring and the level's progress.</summary>
     public static readonly Color FrogGreen = Color.FromHex("#3DB54A");
 
+    public static readonly Color LilyGreen = Color.FromHex("#8CC63F");
+
     /// <summary>Stars and rewards.</summary>
     public static readonly Color Sunshine = Color.FromHex("#FFC83D");
 
