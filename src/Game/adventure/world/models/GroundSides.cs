@@ -16,6 +16,9 @@ public sealed class GroundSides : Behaviour
 {
     private static readonly Mesh?[] Meshes = new Mesh?[GroundTiles.AllSides + 1];
 
+    /// <summary>The tile's own four sides as steps: East, South, West, North.</summary>
+    private static readonly (int x, int z)[] Sides = [(1, 0), (0, -1), (-1, 0), (0, 1)];
+
     static GroundSides() => EngineReset.Register(static () => Array.Clear(Meshes));
 
     protected override void Start()
@@ -34,7 +37,7 @@ public sealed class GroundSides : Behaviour
             return;
         }
         var sides = 0;
-        foreach (var (x, z) in new[] { (1, 0), (0, -1), (-1, 0), (0, 1) })
+        foreach (var (x, z) in Sides)
         {
             // The tile may be turned: find where its own side faces in the grid.
             var facing = Vector3.Transform(new Vector3(x, 0f, z), transform.rotation * Quaternion.Inverse(world.transform.rotation));
