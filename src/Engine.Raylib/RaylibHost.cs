@@ -50,6 +50,9 @@ public sealed class RaylibHost : Host
     /// <summary>Frame times in milliseconds (after warm-up), when running as a bench.</summary>
     public List<double> frameTimes { get; } = [];
 
+    /// <summary>Milliseconds from the process's start to the end of the first drawn frame; null before it.</summary>
+    public double? firstFrameMilliseconds { get; private set; }
+
     /// <summary>True when the screenshot asked for was written.</summary>
     public bool screenshotSaved { get; private set; }
 
@@ -156,11 +159,23 @@ public sealed class RaylibHost : Host
                 SaveScreenshot(path);
             }
             EndDrawing();
+            if (frame == 1)
+            {
+                NoteFirstFrame();
+            }
             if (lastFrame)
             {
                 break;
             }
         }
+    }
+
+    /// <summary>Logs how long the process took from its start to its first picture on the screen.</summary>
+    private void NoteFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        firstFrameMilliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        Log.Info($"First frame drawn {firstFrameMilliseconds:F0} ms after the process started (scene '{Scenes.activeName}').");
     }
 
     /// <summary>Full screen as a borderless window over the whole monitor (no video mode change, quick to switch).</summary>

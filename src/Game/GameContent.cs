@@ -11,5 +11,7 @@ public static class GameContent
         AmbientAnimals.Register();
         Game1.PredatorTemplates.Register();
         Game1.WorldTemplates.Register();
+        Menu.OptionsPanel.Register();
+        Menu.MenuScene.Register();
     }
 }

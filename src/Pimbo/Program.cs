@@ -35,7 +35,7 @@ if (options.benchRaw)
     return 0;
 }
 
-// A bench without a scene runs the bench scene; otherwise the chosen scene (scene 0 by default).
+// A bench without a scene runs the bench scene; otherwise the chosen scene (scene 0, the main menu, by default).
 Action<Host> loadFirstScene;
 if (options.bench && options.scene is null)
 {

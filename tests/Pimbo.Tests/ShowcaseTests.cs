@@ -18,7 +18,7 @@ public sealed class ShowcaseTests : IDisposable
         Log.writeToConsole = false;
         _host = new HeadlessHost(seed: 3);
         ShowcaseScenes.Register();
-        _host.LoadScene(0);
+        _host.LoadScene(ShowcaseScene.SceneIndex);
         _host.Step();
     }
 

@@ -4,7 +4,7 @@ using StbImageSharp;
 namespace Quenmar.Desktop.Tests;
 
 /// <summary>
-/// Opens the real window under a virtual X display, lets scene 0 run and reads back its screenshot. Skipped where
+/// Opens the real window under a virtual X display, lets the engine showcase (scene 89) run and reads back its screenshot. Skipped where
 /// xvfb-run is not installed (CI installs it).
 /// </summary>
 public sealed class WindowTests
@@ -23,7 +23,7 @@ public sealed class WindowTests
             var shot = Path.Combine(folder, "shot.png");
             var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Pimbo.dll"),
-                "--seconds", "2", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data") })
+                "--scene", "89", "--seconds", "2", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data") })
             {
                 start.ArgumentList.Add(a);
             }

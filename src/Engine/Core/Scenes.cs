@@ -31,6 +31,15 @@ public static class Scenes
         }
     }
 
+    /// <summary>Removes the builder of the build index, if any; the scene can no longer be loaded.</summary>
+    public static void Unregister(int buildIndex)
+    {
+        lock (Registry)
+        {
+            Registry.Remove(buildIndex);
+        }
+    }
+
     /// <summary>True when a builder is registered for the build index.</summary>
     public static bool HasBuilder(int buildIndex)
     {

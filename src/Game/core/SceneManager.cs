@@ -24,6 +24,10 @@ public class SceneManager : Behaviour
         }
     }
 
+    /// <summary>True while back would only close a panel the scene has open (not the level panel, which the top bar
+    /// knows itself) rather than leave: the top bar then leaves the guide alone, since closing the panel shows him.</summary>
+    public virtual bool backOnlyCloses => false;
+
     /// <summary>Goes back: the base goes home to the menu. Overrides close what is open first and call this when
     /// they leave for the menu.</summary>
     public virtual void navigateBackwards() => App.navigateHome();

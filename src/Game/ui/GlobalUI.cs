@@ -172,10 +172,11 @@ public sealed class GlobalUI : Behaviour
             Log.Warning("Scene Manager is not set in Global UI. Return button will not work.");
             return;
         }
-        // With the level panel open, back only closes the panel, whose own hide shows the guide it hid when it
-        // opened; hiding the guide here as well would leave it hidden for good once the panel is closed.
-        var closesLevelPanel = levelPanel != null && levelPanel.gameObject.activeSelf;
-        if (Pimbo.instance && !closesLevelPanel)
+        // With the level panel (or another panel of the scene) open, back only closes the panel, whose own hide shows
+        // the guide it hid when it opened; hiding the guide here as well would leave it hidden for good once the
+        // panel is closed.
+        var onlyCloses = (levelPanel != null && levelPanel.gameObject.activeSelf) || sceneManager.backOnlyCloses;
+        if (Pimbo.instance && !onlyCloses)
         {
             Pimbo.instance!.hide();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
@@ -50,9 +51,6 @@ public static class PondPathsPreview
         RenderSettings.fogEndDistance = 50f;
 
         BuildPond(scene);
-        // The water stays out of the static group: it is see-through and draws after everything under it.
-        var water = Part(scene, null, "Water", Primitives.Cylinder(PondRadius, 0.02f, 64), "#8FE3E8", PondCentre - new Vector3(0f, 0.01f, 0f));
-        water.sharedMaterial!.color = water.sharedMaterial.color.WithAlpha(0.3f);
 
         var animals = scene.Create("Animals").transform;
         animals.localPosition = PondCentre;
@@ -66,15 +64,13 @@ public static class PondPathsPreview
         UiParts.Title(scene, ui, "Pond paths", 66, new Vector2(0f, 500f), new Vector2(0.5f, 1f));
     }
 
-    /// <summary>The meadow with its hole, the bank and bed of the pond, the water, pads, reeds and stones: one static group.</summary>
+    /// <summary>The pond sunk into the meadow, then its pads, reeds and stones as one static group.</summary>
     private static void BuildPond(Scene scene)
     {
+        PondBasin.Place(scene, null, PondCentre, PondRadius, PondDepth, 80f, Color.FromHex("#8CCB5E"), Color.FromHex("#2E8C8C"), Color.FromHex("#8FE3E8"), 0.3f);
         var pond = scene.Create("Pond");
         pond.isStatic = true;
         var p = pond.transform;
-        Part(scene, p, "Meadow", Ring(PondRadius, 80f, 64), "#8CCB5E", PondCentre);
-        Part(scene, p, "Bank", Wall(PondRadius, PondDepth, 64), "#2E8C8C", PondCentre);
-        Part(scene, p, "Bed", Primitives.Cylinder(PondRadius, 0.02f, 64), "#2E8C8C", PondCentre - new Vector3(0f, PondDepth, 0f));
 
         // Out of the turtle's way: it paddles at the surface, where the pads float.
         var pads = new[] { (new Vector3(-2.9f, 0f, 2.4f), 0.55f), (new Vector3(3.4f, 0f, -0.9f), 0.45f), (new Vector3(-0.6f, 0f, 3.6f), 0.5f), (new Vector3(1.6f, 0f, 3.3f), 0.4f) };
@@ -106,51 +102,6 @@ public static class PondPathsPreview
             var at = PondCentre + new Vector3(MathF.Sin(angle) * (PondRadius + 0.15f), 0.06f, MathF.Cos(angle) * (PondRadius + 0.15f));
             Part(scene, p, "Stone", Primitives.RoundedBox(new Vector3(size, size * 0.55f, size * 0.8f), size * 0.22f, 4), i % 2 == 0 ? "#A7A9AC" : "#C4C0B8", at);
         }
-    }
-
-    /// <summary>A flat ring facing up between two radii, centred on the origin.</summary>
-    private static Mesh Ring(float inner, float outer, int segments)
-    {
-        var b = new MeshBuilder();
-        for (var i = 0; i <= segments; i++)
-        {
-            var (x, z) = Around(i, segments);
-            b.AddVertex(new Vector3(x * inner, 0f, z * inner), Vector3.UnitY);
-            b.AddVertex(new Vector3(x * outer, 0f, z * outer), Vector3.UnitY);
-        }
-        for (var i = 0; i < segments; i++)
-        {
-            var a = i * 2;
-            b.AddQuad(a, a + 2, a + 3, a + 1);
-        }
-        return b.ToMesh("Ring");
-    }
-
-    /// <summary>The inside wall of a round hole, from y = 0 down to −depth, its front towards the middle.</summary>
-    private static Mesh Wall(float radius, float depth, int segments)
-    {
-        var b = new MeshBuilder();
-        for (var i = 0; i <= segments; i++)
-        {
-            var (x, z) = Around(i, segments);
-            // Lit as if it faced mostly up, like the bed it joins, so the water over both looks the same.
-            var inward = Vector3.Normalize(new Vector3(-x * 0.4f, 1f, -z * 0.4f));
-            b.AddVertex(new Vector3(x * radius, 0f, z * radius), inward);
-            b.AddVertex(new Vector3(x * radius, -depth, z * radius), inward);
-        }
-        for (var i = 0; i < segments; i++)
-        {
-            var a = i * 2;
-            b.AddQuad(a, a + 1, a + 3, a + 2);
-        }
-        return b.ToMesh("Wall");
-    }
-
-    /// <summary>Step i of a circle, turning the same way as the engine's round primitives.</summary>
-    private static (float x, float z) Around(int i, int segments)
-    {
-        var angle = 2f * MathF.PI * i / segments;
-        return (MathF.Sin(angle), -MathF.Cos(angle));
     }
 
     private static MeshRenderer Part(Scene scene, Transform? parent, string name, Mesh mesh, string hex, Vector3 position)

@@ -8,12 +8,14 @@ using Quenmar.Engine.Rendering;
 namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
-/// A small lit scene that shows what the engine can do, until the game's own scenes exist: a meadow with a pond, bright
+/// A small lit scene that shows what the engine can do: a meadow with a pond, bright
 /// rounded shapes that bob and turn and burst into sparkles when touched, a jelly that hops (an animator with clip
 /// events), a looping tune, and an interface panel that slides in with a slider for the music's volume.
 /// </summary>
 public static class ShowcaseScene
 {
+    public const int SceneIndex = 89;
+
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -2,15 +2,14 @@ using Quenmar.Engine;
 
 namespace Quenmar.Desktop.Showcase;
 
-/// <summary>Puts the engine showcase at scene 0 while the game has no scene of its own there.</summary>
+/// <summary>The preview scenes of the engine's kits and the game's shared pieces, at indices of their own after the
+/// game's scenes (<c>--scene N</c>).</summary>
 internal static class ShowcaseScenes
 {
     public static void Register()
     {
-        if (!Scenes.HasBuilder(0))
-        {
-            Scenes.Register(0, "Engine Showcase", ShowcaseScene.Build);
-        }
+        Scenes.Register(87, "Menu Tour", MenuTour.Build);
+        Scenes.Register(ShowcaseScene.SceneIndex, "Engine Showcase", ShowcaseScene.Build);
         Scenes.Register(90, "Widget Gallery", WidgetGallery.Build);
         Scenes.Register(91, "Particles", ParticlePreview.Build);
         Scenes.Register(92, "Interface Bench", UiBenchScene.Build);
