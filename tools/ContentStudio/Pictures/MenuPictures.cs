@@ -201,7 +201,7 @@ public static class MenuPictures
         Scenery.LilyPad(canvas, 200, 188, 50, 16, 160);
         Scenery.LilyPad(canvas, 118, 238, 88, 28, 320);
         Scenery.LilyFlower(canvas, 124, 232, 1.05f, Palette.Light(Palette.Coral, 0.3f));
-        Scenery.Reeds(canvas, 266, 300, 0.62f, 4);
+        Scenery.Reeds(canvas, 262, 304, 0.7f, 5);
         canvas.Save();
         canvas.RotateDegrees(-18, 108, 70);
         Critters.Dragonfly(canvas, 108, 66, 0.4f, Palette.Sky, Palette.Fade(Palette.White, 0.75f), Palette.Dark(Palette.Sky, 0.2f));

@@ -139,35 +139,40 @@ public static class Props
         var headW = 21 * u;
         var headTop = bottom - (100 * u);
         var headBottom = bottom - (48 * u);
-        var metal = Palette.Dark(Palette.PondTeal, 0.35f);
+        var metal = Palette.Dark(Palette.PondTeal, 0.25f);
         using var foot = Draw.OvalPath(x, bottom - (3 * u), 19 * u, 5 * u);
         Draw.Soft(canvas, foot, Palette.Fade(Palette.Ink, 0.28f), 3 * u, 0, 3 * u);
         Draw.Gradient(canvas, foot, new SKPoint(0, bottom - (8 * u)), new SKPoint(0, bottom + (2 * u)), Palette.Light(metal, 0.3f), metal);
         using var stem = Draw.RoundRect(x - (3.5f * u), bottom - (30 * u), x + (3.5f * u), bottom - (3 * u), 3.5f * u);
         Draw.Gradient(canvas, stem, new SKPoint(x - (3.5f * u), 0), new SKPoint(x + (3.5f * u), 0), Palette.Light(metal, 0.35f), metal);
         using var cradle = Draw.Arc(new SKRect(x - (headW + (8 * u)), headBottom - (38 * u), x + headW + (8 * u), headBottom + (16 * u)), 0, 180);
-        Draw.Stroke(canvas, cradle, metal, 6 * u);
+        Draw.Stroke(canvas, cradle, metal, 7 * u);
         using var cradleLit = Draw.Transformed(cradle, SKMatrix.CreateTranslation(-0.8f * u, -1.2f * u));
-        Draw.Stroke(canvas, cradleLit, Palette.Light(metal, 0.25f), 2.5f * u);
+        Draw.Stroke(canvas, cradleLit, Palette.Light(metal, 0.3f), 3 * u);
         using var head = Draw.RoundRect(x - headW, headTop, x + headW, headBottom, headW);
         Draw.Shadow(canvas, head, u * 0.6f);
         Draw.Gradient(canvas, head, new SKPoint(x - headW, headTop), new SKPoint(x + headW, headBottom),
-            [Palette.Light(Palette.PondTeal, 0.3f), Palette.PondTeal, Palette.Dark(Palette.PondTeal, 0.15f)], [0f, 0.55f, 1f]);
-        // Grille: rows of soft lighter slots across the head.
+            [Palette.Light(Palette.PondTeal, 0.45f), Palette.Light(Palette.PondTeal, 0.1f), Palette.Dark(Palette.PondTeal, 0.1f)], [0f, 0.55f, 1f]);
         canvas.Save();
         canvas.ClipPath(head, SKClipOperation.Intersect, true);
-        for (var i = 0; i < 4; i++)
+        // Grille: staggered rows of little round holes over the top of the head.
+        for (var row = 0; row < 6; row++)
         {
-            var sy = headTop + (14 * u) + (i * 8.5f * u);
-            using var slot = Draw.RoundRect(x - (headW * 0.62f), sy, x + (headW * 0.62f), sy + (3.6f * u), 1.8f * u);
-            Draw.Fill(canvas, slot, Palette.Fade(Palette.Dark(Palette.PondTeal, 0.35f), 0.55f));
+            var gy = headTop + (7 * u) + (row * 5.6f * u);
+            var offset = row % 2 == 0 ? 0 : 2.9f * u;
+            for (var gx = x - headW + (3 * u) + offset; gx < x + headW; gx += 5.8f * u)
+            {
+                Draw.Circle(canvas, gx, gy, 1.6f * u, Palette.Fade(Palette.Dark(Palette.PondTeal, 0.3f), 0.45f));
+            }
         }
-        using var band = Draw.RoundRect(x - headW - 2, headBottom - (12 * u), x + headW + 2, headBottom - (5 * u), 2 * u);
-        Draw.Gradient(canvas, band, new SKPoint(0, headBottom - (12 * u)), new SKPoint(0, headBottom - (5 * u)), Palette.Light(Palette.PondTeal, 0.6f), Palette.Light(Palette.PondTeal, 0.25f));
+        // A silvery band round the bottom of the head.
+        var bandTop = headBottom - (17 * u);
+        using var band = Draw.RoundRect(x - headW - 2, bandTop, x + headW + 2, bandTop + (7 * u), 2 * u);
+        Draw.Gradient(canvas, band, new SKPoint(0, bandTop), new SKPoint(0, bandTop + (7 * u)), Palette.White, Palette.Mist);
         canvas.Restore();
-        Draw.TopHighlight(canvas, head, 0.5f);
-        using var shine = Draw.RoundRect(x - (headW * 0.68f), headTop + (7 * u), x - (headW * 0.38f), headTop + (24 * u), 3 * u);
-        Draw.Fill(canvas, shine, Palette.Fade(Palette.White, 0.55f));
+        Draw.TopHighlight(canvas, head, 0.55f);
+        using var shine = Draw.RoundRect(x - (headW * 0.7f), headTop + (8 * u), x - (headW * 0.4f), headTop + (26 * u), 3 * u);
+        Draw.Fill(canvas, shine, Palette.Fade(Palette.White, 0.6f));
     }
 
     /// <summary>A memory card, face down (a Berry back with a lily pad) or face up (cream, Pimbo's face).</summary>
