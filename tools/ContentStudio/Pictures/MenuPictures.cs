@@ -80,7 +80,7 @@ public static class MenuPictures
         {
             for (var x = 0; x < picture.width; x++)
             {
-                var alpha = picture.pixels[((y * picture.width) + x) * 4 + 3];
+                var alpha = picture.pixels[(((y * picture.width) + x) * 4) + 3];
                 var distance = OutsideDistance(x + 0.5f, y + 0.5f);
                 if (distance < -1.5f && alpha != 255)
                 {

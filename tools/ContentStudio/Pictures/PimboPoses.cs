@@ -12,7 +12,8 @@ public static class PimboPoses
 {
     /// <summary>
     /// Pimbo sitting with an open book held in his lap, looking down at it. <paramref name="book"/> draws the book
-    /// in the frog's own units, where his lap is the box (-72, -100) to (72, -14); his hands are drawn over its sides.
+    /// in the frog's own units: his lap lies about between x -75 and 75, y -95 and -10, and his hands hold it at
+    /// x ±74, y -58, drawn over its sides.
     /// </summary>
     public static void Reading(SKCanvas canvas, float x, float y, float scale, Coat coat, Action<SKCanvas> book)
     {

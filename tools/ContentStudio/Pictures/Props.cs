@@ -113,8 +113,7 @@ public static class Props
         ArgumentNullException.ThrowIfNull(canvas);
         var u = size / 100f;
         using var beam = Draw.Polygon(new(x - (22 * u), y - (44 * u)), new(x + (38 * u), y - (56 * u)), new(x + (38 * u), y - (38 * u)), new(x - (22 * u), y - (26 * u)));
-        using var beamRound = Glyphs.Rounded(6 * u, beam);
-        var shape = Draw.Union(new SKPath(), beamRound);
+        var shape = Glyphs.Rounded(6 * u, beam);
         foreach (var (hx, hy) in new[] { (-34f, 36f), (26f, 24f) })
         {
             using var stem = Draw.RoundRect(x + ((hx + 8) * u), y + ((hy - 80) * u), x + ((hx + 16) * u), y + (hy * u), 4 * u);
