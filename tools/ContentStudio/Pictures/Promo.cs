@@ -119,8 +119,8 @@ public static class Promo
         using var window = Draw.CirclePath(x, y, inner);
         canvas.Save();
         canvas.ClipPath(window, SKClipOperation.Intersect, true);
-        // The 300 px painting, scaled so its middle fills the circle.
-        var scale = inner * 2 / (MenuPictures.Size * 0.86f);
+        // The 300 px painting, scaled so the circle holds nearly all of it (only the very corners fall outside).
+        var scale = inner * 2 / (MenuPictures.Size * 0.96f);
         canvas.Translate(x, y);
         canvas.Scale(scale);
         canvas.Translate(-MenuPictures.Size / 2f, -MenuPictures.Size / 2f);
