@@ -30,9 +30,13 @@ public static class ContactSheet
             .Select(n => (name: n, image: File.Exists(Path.Combine(studio.resources, "Loading", n + ".png"))
                 ? SKImage.FromEncodedData(Path.Combine(studio.resources, "Loading", n + ".png")) : null))
             .ToList();
+        var menu = MenuPictures.Buttons
+            .Select(b => (b.name, b.label, image: Read(studio, "Menu/" + b.name)))
+            .ToList();
+        using var promo = Read(studio, Promo.Path);
 
-        var height = Layout(sprites, null, atlas, trophies, loading, fonts);
-        var sheet = RgbaImage.Render(Width, height, canvas => Layout(sprites, canvas, atlas, trophies, loading, fonts));
+        var height = Layout(sprites, null, atlas, trophies, loading, menu, promo, fonts);
+        var sheet = RgbaImage.Render(Width, height, canvas => Layout(sprites, canvas, atlas, trophies, loading, menu, promo, fonts));
         var folder = Path.Combine(Path.GetDirectoryName(studio.resources)!, "tools", "ContentStudio", "out");
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, "contact-sheet.png");
@@ -45,7 +49,18 @@ public static class ContactSheet
         {
             image?.Dispose();
         }
+        foreach (var (_, _, image) in menu)
+        {
+            image?.Dispose();
+        }
         Console.WriteLine($"   {Path.GetRelativePath(Path.GetDirectoryName(studio.resources)!, file)} {Width}×{height}, {size / 1024} KB");
+    }
+
+    /// <summary>The committed picture at resource path <paramref name="path"/>, or null when it has not been made yet.</summary>
+    private static SKImage? Read(Studio studio, string path)
+    {
+        var file = Path.Combine(studio.resources, path + ".png");
+        return File.Exists(file) ? SKImage.FromEncodedData(file) : null;
     }
 
     private sealed record SpriteBox(string name, SKRectI rect, int left, int right, int top, int bottom);
@@ -65,7 +80,7 @@ public static class ContactSheet
 
     /// <summary>Lays the sheet out; with no canvas it only measures, returning the height needed.</summary>
     private static int Layout(List<SpriteBox> sprites, SKCanvas? canvas, SKImage atlas, List<SKImage?> trophies,
-        List<(string name, SKImage? image)> loading, Fonts fonts)
+        List<(string name, SKImage? image)> loading, List<(string name, string label, SKImage? image)> menu, SKImage? promo, Fonts fonts)
     {
         canvas?.Clear(Palette.Cream);
         float y = Margin;
@@ -180,6 +195,55 @@ public static class ContactSheet
             x += thumbW + 24;
         }
         y += thumbH + 72;
+
+        Text(canvas, fonts.bold, "Menu pictures (Menu/<name>) at 220 px on a white button, with the label the game writes", 40, Margin, y + 36, Palette.Ink);
+        y += 64;
+        const int shown = 220, pad = 14, buttonW = shown + (2 * pad), buttonH = shown + pad + 64;
+        x = Margin;
+        foreach (var (name, label, image) in menu)
+        {
+            if (canvas is not null)
+            {
+                using var button = Draw.RoundRect(x, y, x + buttonW, y + buttonH, 40);
+                Draw.Shadow(canvas, button, 1.2f);
+                Draw.Fill(canvas, button, Palette.White);
+                if (image is not null)
+                {
+                    canvas.DrawImage(image, SKRect.Create(x + pad, y + pad, shown, shown), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                }
+                else
+                {
+                    using var missing = Draw.RoundRect(x + pad, y + pad, x + pad + shown, y + pad + shown, 41);
+                    Draw.Fill(canvas, missing, Palette.Mist);
+                }
+                using var labelFont = new SKFont(fonts.bold, 34) { Subpixel = true, Edging = SKFontEdging.Antialias };
+                Text(canvas, fonts.bold, label, 34, x + ((buttonW - labelFont.MeasureText(label)) / 2), y + shown + pad + 46, Palette.Ink);
+            }
+            Text(canvas, fonts.regular, image is null ? name + " (missing)" : name, 22, x + 4, y + buttonH + 30, Palette.Ink);
+            x += buttonW + 24;
+        }
+        y += buttonH + 64;
+
+        Text(canvas, fonts.bold, $"Promo ({Promo.Path}), shown at two thirds of its size", 40, Margin, y + 36, Palette.Ink);
+        y += 64;
+        const float promoW = Promo.Width * 2f / 3f, promoH = Promo.Height * 2f / 3f;
+        if (canvas is not null)
+        {
+            using var frame = Draw.RoundRect(Margin, y, Margin + promoW, y + promoH, 12);
+            Draw.Shadow(canvas, frame, 0.8f);
+            canvas.Save();
+            canvas.ClipPath(frame, SKClipOperation.Intersect, true);
+            if (promo is not null)
+            {
+                canvas.DrawImage(promo, SKRect.Create(Margin, y, promoW, promoH), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            }
+            else
+            {
+                Draw.Fill(canvas, frame, Palette.Mist);
+            }
+            canvas.Restore();
+        }
+        y += promoH + 48;
         return (int)MathF.Ceiling(y);
     }
 

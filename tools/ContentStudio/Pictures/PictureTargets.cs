@@ -11,6 +11,8 @@ public static class PictureTargets
         Trophies.Target,
         LoadingPictures.Target,
         GroundKinds.Target,
+        MenuPictures.Target,
+        Promo.Target,
         ContactSheet.Target,
     ];
 }
