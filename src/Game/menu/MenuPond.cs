@@ -70,7 +70,7 @@ internal sealed class MenuPond(Scene scene)
         Part(parent, "Island", Primitives.Sphere(1f, 32), "#6DBE45", c + new Vector3(0f, -0.12f, 0f), new Vector3(IslandRadius * 2f, 0.8f, IslandRadius * 1.8f));
         var home = c + new Vector3(-0.35f, 0.2f, 0.25f);
         Part(parent, "House", Primitives.Cylinder(0.55f, 0.9f, 24), "#F3E2C0", home + new Vector3(0f, 0.45f, 0f));
-        Part(parent, "Roof", Primitives.Cone(0.78f, 0.7f, 24), "#E8575A", home + new Vector3(0f, 0.9f, 0f));
+        Part(parent, "Roof", Primitives.Cone(0.78f, 0.7f, 24), "#E8575A", home + new Vector3(0f, 1.22f, 0f));
         Part(parent, "Door", Primitives.Capsule(0.16f, 0.5f, 12), "#9A6234", home + new Vector3(0.1f, 0.3f, -0.52f), new Vector3(1f, 1f, 0.3f));
         Part(parent, "Window", Primitives.Sphere(0.11f, 12), "#FFC83D", home + new Vector3(-0.3f, 0.55f, -0.45f), new Vector3(1f, 1f, 0.4f));
         var tree = c + new Vector3(0.75f, 0.15f, 0.55f);

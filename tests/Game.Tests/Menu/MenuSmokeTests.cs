@@ -1,0 +1,46 @@
+using Quenmar.Engine;
+using Quenmar.Menu;
+
+namespace Quenmar.Tests.Menu;
+
+/// <summary>The real game from its menu: every activity this build has opens from its button and comes back home;
+/// every other one waits dimmed with its badge.</summary>
+public sealed class MenuSmokeTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public MenuSmokeTests()
+    {
+        Log.writeToConsole = false;
+        GameContent.Register();
+        _host = new HeadlessHost();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Every_built_activity_opens_from_its_button_and_back_leads_home()
+    {
+        _host.LoadScene(GameScenes.Menu);
+        _host.Step();
+        _host.Click("Start Button");
+        _host.RunUntil(() => GameObject.Find("Hidden Interface") is { } ui && !ui.GetComponent<Quenmar.Engine.Ui.TweenAlpha>()!.isPlaying, 8f, "the menu is revealed");
+
+        foreach (var (name, _, _, _) in MenuInterface.Activities)
+        {
+            var scene = SceneManagerMenu.destinationOf(name)!.Value;
+            var button = GameObject.Find(name)!.GetComponent<MenuButton>()!;
+            Assert.Equal(App.isSceneBuilt(scene), button.available);
+            Assert.Equal(!button.available, button.soonBadge!.activeSelf);
+            if (!button.available)
+            {
+                continue;
+            }
+            _host.Click(name);
+            _host.RunUntil(() => Scenes.activeBuildIndex == scene && GameObject.Find("Loading") is null, 10f, name + " opens its scene");
+            _host.PressKey(KeyCode.Escape);
+            _host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu && GameObject.Find("Loading") is null, 10f, "back from " + name + " leads home");
+        }
+        Assert.DoesNotContain(_host.log, e => e.message.Contains("Exception", StringComparison.Ordinal));
+    }
+}
