@@ -11,6 +11,7 @@ internal static class ShowcaseScenes
         {
             Scenes.Register(0, "Engine Showcase", ShowcaseScene.Build);
         }
+        Scenes.Register(OptionsPreview.SceneIndex, "Options", OptionsPreview.Build);
         Scenes.Register(90, "Widget Gallery", WidgetGallery.Build);
         Scenes.Register(91, "Particles", ParticlePreview.Build);
         Scenes.Register(92, "Interface Bench", UiBenchScene.Build);

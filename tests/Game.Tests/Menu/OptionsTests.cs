@@ -111,7 +111,11 @@ public sealed class OptionsTests : IDisposable
         _host.Click(OptionsPanel.CreditsEntry);
 
         Assert.True(options.scrollView!.activeSelf);
-        Assert.Equal(ResourceText("/Text/Credits"), ContentLabel().text);
+        var credits = ResourceText("/Text/Credits");
+        Assert.Equal(credits, ContentLabel().text);
+        // The credits are written in short lines; none may wrap at the label's width.
+        var label = ContentLabel();
+        Assert.All(credits.Split('\n'), line => Assert.True(label.Measure(line).Y <= label.fontSize + 0.5f, $"'{line}' wraps"));
         Assert.Equal(0f, ContentOffset(), 0.01f);
         Assert.True(MarkerOn(options.creditsButton!));
         _host.Step();
