@@ -239,6 +239,24 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_scroll_button_held_while_the_panel_closes_does_not_scroll_it_after_it_opens_again()
+    {
+        _rig.Open(_host);
+        _host.Click(OptionsPanel.CreditsEntry);
+        _host.PointerDown(options.downButton!);
+        // The back key closes the panel while the button is still held.
+        options.hide();
+        _host.PointerUp();
+
+        options.show();
+        _host.Step(2);
+        _host.Click(OptionsPanel.CreditsEntry);
+        _host.Advance(1f);
+
+        Assert.Equal(0f, _rig.scrollView.scrollAmount);
+    }
+
+    [Fact]
     public void Closing_plays_the_click_and_hides_the_panel()
     {
         _rig.Open(_host);
