@@ -44,6 +44,7 @@ public sealed class Options : Behaviour
     private string _creditsCache = "";
     private ScrollView? _scrollView;
 
+    // The panel is built closed, so this runs when it first opens.
     protected override void Awake()
     {
         _scrollDirection = 0f;
@@ -67,32 +68,28 @@ public sealed class Options : Behaviour
             }
         }
 
-        if (versionLabel is null)
-        {
-            return;
-        }
         var version = "Version " + Application.version;
         if (Application.identifier.Contains("promo", StringComparison.Ordinal))
         {
             // A promotional build cannot be rated: its rate entry is dimmed and lets touches through.
             version += "p";
-            if (rateButton is not null)
+            if (rateButton?.GetComponent<Collider>() is { } collider)
             {
-                if (rateButton.GetComponent<Collider>() is { } collider)
-                {
-                    collider.enabled = false;
-                }
-                if (rateButton.GetComponent<Widget>() is { } widget)
-                {
-                    widget.alpha = 0.25f;
-                }
+                collider.enabled = false;
+            }
+            if (rateButton?.GetComponent<Widget>() is { } widget)
+            {
+                widget.alpha = 0.25f;
             }
         }
         else if (Application.identifier.Contains("free", StringComparison.Ordinal))
         {
             version += "f";
         }
-        versionLabel.text = version;
+        if (versionLabel is not null)
+        {
+            versionLabel.text = version;
+        }
     }
 
     protected override void OnDisable() =>
