@@ -1,14 +1,185 @@
+using System.Numerics;
 using Quenmar.Engine;
+using Quenmar.Engine.Physics;
+using Quenmar.Engine.Ui;
+using static Quenmar.SharedInterfaceWidgets;
+
 namespace Quenmar.Menu;
-// A stand-in for the options panel, replaced by the real one.
+
+/// <summary>
+/// Places the options panel over the menu, under the parental gate: the scene dimmed and untouchable behind a large
+/// Cream panel with its heading, a row of six entries, a clipped scroll area with up and down buttons at its right, the
+/// version in the bottom-left corner and a close button. The panel starts closed; <see cref="Options.show"/> opens it.
+/// The content templates it fills the scroll area from are registered by <see cref="Register"/>.
+/// </summary>
 public static class OptionsPanel
 {
-    public static void Register() { }
+    public const int Depth = 3200;
+
+    public const string AppsEntry = "App Options Button";
+    public const string WebsiteEntry = "Website Options Button";
+    public const string RateEntry = "Rate Options Button";
+    public const string SupportEntry = "Support Options Button";
+    public const string ParentsEntry = "Parents Options Button";
+    public const string CreditsEntry = "Credits Options Button";
+
+    public const string CloseButton = "Options Close Button";
+    public const string UpButton = "Options Up Button";
+    public const string DownButton = "Options Down Button";
+    public const string ScrollArea = "Options Scroll Area";
+
+    public const string LabelTemplate = "Options Label";
+    public const string TextureTemplate = "Options Texture";
+    public const string ForParentsTemplate = "Options For Parents";
+
+    /// <summary>The panel's size in authoring units: nearly the whole screen, so long texts have room.</summary>
+    public const int PanelWidth = 1900;
+
+    public const int PanelHeight = 1030;
+
+    public const int EntryWidth = 272;
+    public const int EntryHeight = 120;
+    public const int EntryGap = 28;
+    public const int EntryFontSize = 48;
+
+    /// <summary>The scroll area: as wide as the promotion picture, with the scroll buttons in the panel's margin beside it.</summary>
+    public const int ScrollWidth = Options.PromoWidth;
+
+    public const int ScrollHeight = 630;
+
+    public const int ScrollButtonSize = 104;
+
+    /// <summary>Width of the long texts in the scroll area.</summary>
+    public const int TextWidth = 1650;
+
+    public const int TextFontSize = 46;
+
+    /// <summary>Depth of the scroll area's content, above everything else on the panel.</summary>
+    public const int ContentDepth = Depth + 10;
+
+    private const float EntryRowY = 300f;
+    private const float ScrollTop = EntryRowY - (EntryHeight / 2f) - 24f;
+    private const float ScrollCentreX = (-PanelWidth / 2f) + 15f + (ScrollWidth / 2f);
+
+    private static readonly (string name, string caption)[] Entries =
+    [
+        (AppsEntry, "Our apps"),
+        (WebsiteEntry, "Web site"),
+        (RateEntry, "Rate us"),
+        (SupportEntry, "Support"),
+        (ParentsEntry, "For parents"),
+        (CreditsEntry, "Credits"),
+    ];
+
+    /// <summary>Registers the three templates the panel fills its scroll area from.</summary>
+    public static void Register()
+    {
+        Templates.Register(LabelTemplate, BuildLabelTemplate);
+        Templates.Register(TextureTemplate, BuildTextureTemplate);
+        Templates.Register(ForParentsTemplate, OptionsParentsPage.BuildTemplate);
+    }
+
+    /// <summary>Builds the panel under <paramref name="uiRoot"/>; its close button calls <paramref name="close"/>, and its
+    /// link entries open <paramref name="gate"/>. The panel is inactive when this returns.</summary>
     public static Options Place(Scene scene, Transform uiRoot, ParentalGate gate, Action close)
     {
-        var go = scene.Create("Options", uiRoot);
-        var o = go.Add<Options>();
-        go.SetActive(false);
-        return o;
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(close);
+        var atlas = DialogParts.atlas;
+        var root = DialogParts.Cover(scene, uiRoot, "Options", Depth, 0.55f, atlas);
+        var panel = DialogParts.Panel(scene, root.transform, "Options Panel", atlas, Vector2.Zero, PanelWidth, PanelHeight, Depth + 1).transform;
+
+        DialogParts.Label(scene, panel, "Options Heading", "For grown-ups", 72, bold: true, new Vector2(0f, 436f), Depth + 3);
+        var closeButton = DialogParts.RoundButton(scene, panel, CloseButton, atlas, "Close", new Vector2((PanelWidth / 2f) - 90f, 430f), 120, Depth + 3);
+        closeButton.GetComponent<Button>()!.AddOnClick(close);
+
+        var marker = Node(panel, "Options Selection", Vector2.Zero);
+        // The glow reaches a little beyond the entry on every side, behind it.
+        Sprite(marker.transform, "Options Selection Glow", "Highlight", Vector2.Zero, EntryWidth + 60, EntryHeight + 64, Depth + 2, type: SpriteType.Sliced);
+        marker.SetActive(false);
+
+        var entries = new GameObject[Entries.Length];
+        const float Pitch = EntryWidth + EntryGap;
+        for (var i = 0; i < Entries.Length; i++)
+        {
+            var x = (i - ((Entries.Length - 1) / 2f)) * Pitch;
+            entries[i] = Entry(scene, panel, atlas, Entries[i].name, Entries[i].caption, new Vector2(x, EntryRowY));
+        }
+
+        var area = Area(panel, ScrollArea, new Vector2(ScrollCentreX, ScrollTop - (ScrollHeight / 2f)), ScrollWidth, ScrollHeight, Depth + 2);
+        area.clipsChildren = true;
+        // A collider over the whole area lets a grown-up drag the text or turn the wheel over it.
+        area.gameObject.Add<BoxCollider>().size = Vector3.Zero;
+        area.gameObject.Add<ScrollView>();
+
+        const float ButtonX = ScrollCentreX + (ScrollWidth / 2f) + 8f + (ScrollButtonSize / 2f);
+        var up = DialogParts.RoundButton(scene, panel, UpButton, atlas, "Arrow Up", new Vector2(ButtonX, ScrollTop - (ScrollButtonSize / 2f)), ScrollButtonSize, Depth + 3);
+        var down = DialogParts.RoundButton(scene, panel, DownButton, atlas, "Arrow Down",
+            new Vector2(ButtonX, ScrollTop - ScrollHeight + (ScrollButtonSize / 2f)), ScrollButtonSize, Depth + 3);
+
+        var version = DialogParts.Label(scene, panel, "Options Version", "Version", 36, bold: false,
+            new Vector2((-PanelWidth / 2f) + 30f, (-PanelHeight / 2f) + 48f), Depth + 3);
+        version.pivot = new Vector2(0f, 0.5f);
+        version.alignment = LabelAlignment.Left;
+
+        // Nothing is chosen until the panel opens, so the area and its buttons wait hidden.
+        area.gameObject.SetActive(false);
+        up.SetActive(false);
+        down.SetActive(false);
+
+        var options = root.Add<Options>();
+        options.labelTemplate = Templates.Get(LabelTemplate);
+        options.textureTemplate = Templates.Get(TextureTemplate);
+        options.forParents = Templates.Get(ForParentsTemplate);
+        options.scrollView = area.gameObject;
+        options.parentalGate = gate;
+        options.selectionTransform = marker.transform;
+        options.versionLabel = version;
+        options.upButton = up;
+        options.downButton = down;
+        options.appsButton = entries[0];
+        options.websiteButton = entries[1];
+        options.rateButton = entries[2];
+        options.supportButton = entries[3];
+        options.parentsButton = entries[4];
+        options.creditsButton = entries[5];
+        return options;
+    }
+
+    private static GameObject Entry(Scene scene, Transform panel, UIAtlas? atlas, string name, string caption, Vector2 position)
+    {
+        var bar = DialogParts.Sprite(scene, panel, name, atlas, "Button Bar", position, EntryWidth, EntryHeight, Depth + 3);
+        bar.type = SpriteType.Sliced;
+        bar.color = Color.white;
+        DialogParts.MakeButton(bar, Color.white);
+        // The bar's lip takes its lower edge, so the caption sits a little above the middle.
+        DialogParts.Label(scene, bar.transform, name + " Label", caption, EntryFontSize, bold: true, new Vector2(0f, 6f), Depth + 4);
+        return bar.gameObject;
+    }
+
+    /// <summary>A long text: Ink words wrapping at <see cref="TextWidth"/>, hanging from its top edge so the scroll view
+    /// can measure how far it reaches down.</summary>
+    private static GameObject BuildLabelTemplate()
+    {
+        var label = Label(null, LabelTemplate, "", TextFontSize, Vector2.Zero, ContentDepth, pivot: new Vector2(0.5f, 1f));
+        label.overflow = LabelOverflow.ResizeHeight;
+        label.width = TextWidth;
+        label.alignment = LabelAlignment.Left;
+        label.lineSpacing = 8f;
+        return label.gameObject;
+    }
+
+    /// <summary>The promotion picture: clicked, it leads through the gate to the promoted app (once it is given a link);
+    /// dragged, it scrolls the area like the rest of the content.</summary>
+    private static GameObject BuildTextureTemplate()
+    {
+        var picture = Node(null, TextureTemplate, Vector2.Zero).Add<TextureWidget>();
+        picture.pivot = new Vector2(0.5f, 1f);
+        picture.SetDimensions(Options.PromoWidth, Options.PromoHeight);
+        picture.depth = ContentDepth;
+        Touchable(picture);
+        picture.gameObject.Add<OptionsPromo>();
+        picture.gameObject.Add<ScrollViewDrag>();
+        return picture.gameObject;
     }
 }

@@ -9,6 +9,7 @@ internal static class ShowcaseScenes
     public static void Register()
     {
         Scenes.Register(87, "Menu Tour", MenuTour.Build);
+        Scenes.Register(OptionsPreview.SceneIndex, "Options", OptionsPreview.Build);
         Scenes.Register(ShowcaseScene.SceneIndex, "Engine Showcase", ShowcaseScene.Build);
         Scenes.Register(90, "Widget Gallery", WidgetGallery.Build);
         Scenes.Register(91, "Particles", ParticlePreview.Build);

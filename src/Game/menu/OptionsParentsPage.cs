@@ -1,0 +1,133 @@
+using System.Numerics;
+using System.Xml;
+using System.Xml.Linq;
+using Quenmar.Engine;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Ui;
+using static Quenmar.SharedInterfaceWidgets;
+
+namespace Quenmar.Menu;
+
+/// <summary>
+/// The page for parents in the options panel: what each activity teaches, what the game keeps and where, and a button
+/// to the privacy policy. Its words come from the localised text language + "/Text/ForParents" (a title, headings,
+/// paragraphs and bulleted items, top to bottom), laid out when the page is placed, so a translation needs no code.
+/// The page hangs from its top edge, <see cref="OptionsPanel.TextWidth"/> wide around its origin.
+/// </summary>
+public sealed class OptionsParentsPage : Behaviour
+{
+    public const string TextPath = "/Text/ForParents";
+
+    public const int TitleSize = 64;
+    public const int HeadingSize = 52;
+    public const int BodySize = OptionsPanel.TextFontSize;
+
+    private const float Left = -OptionsPanel.TextWidth / 2f;
+    private const float BulletIndent = 44f;
+    private const int ButtonWidth = 400;
+    private const int ButtonHeight = 110;
+    private const int Depth = OptionsPanel.ContentDepth;
+
+    /// <summary>The button to the privacy policy, at the page's top right.</summary>
+    public GameObject? privacyButton;
+
+    /// <summary>The button's caption, from the text's privacyButton attribute.</summary>
+    public Label? privacyLabel;
+
+    protected override void Awake()
+    {
+        var path = Localization.language + TextPath;
+        var page = Read(path);
+        if (page is null)
+        {
+            return;
+        }
+        if (privacyLabel is not null)
+        {
+            privacyLabel.text = (string?)page.Attribute("privacyButton") ?? "";
+        }
+        var y = 0f;
+        var first = true;
+        foreach (var element in page.Elements())
+        {
+            var text = Tidy(element.Value);
+            switch (element.Name.LocalName)
+            {
+                case "title":
+                    // Beside the button, so the two share the first row.
+                    var title = Text(text, TitleSize, bold: true, Left, y, OptionsPanel.TextWidth - ButtonWidth - 40);
+                    y -= MathF.Max(title.height, ButtonHeight - 10f) + 20f;
+                    break;
+                case "heading":
+                    y -= first ? 0f : 36f;
+                    y -= Text(text, HeadingSize, bold: true, Left, y, OptionsPanel.TextWidth).height + 12f;
+                    break;
+                case "paragraph":
+                    y -= Text(text, BodySize, bold: false, Left, y, OptionsPanel.TextWidth).height + 16f;
+                    break;
+                case "item":
+                    Text("•", BodySize, bold: true, Left + 8f, y, 0);
+                    y -= Text(text, BodySize, bold: false, Left + BulletIndent, y, OptionsPanel.TextWidth - (int)BulletIndent).height + 16f;
+                    break;
+                default:
+                    Log.Warning($"The page for parents '{path}' has an element <{element.Name.LocalName}> it does not show.");
+                    continue;
+            }
+            first = false;
+        }
+    }
+
+    /// <summary>Builds the "Options For Parents" template: the page with its privacy button; the words are added when a
+    /// copy wakes.</summary>
+    public static GameObject BuildTemplate()
+    {
+        var root = Node(null, OptionsPanel.ForParentsTemplate, Vector2.Zero);
+        var page = root.Add<OptionsParentsPage>();
+        var back = Sprite(root.transform, "Privacy Policy Button", "Button Bar",
+            new Vector2(-Left - (ButtonWidth / 2f), -(ButtonHeight / 2f) + 10f), ButtonWidth, ButtonHeight, Depth + 1,
+            SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        DialogParts.MakeButton(back, SharedInterfaceColors.Sunshine);
+        back.gameObject.Add<OptionsPrivacyButton>();
+        back.gameObject.Add<ScrollViewDrag>();
+        var caption = Label(back.transform, "Privacy Policy Button Label", "", 48, new Vector2(0f, 6f), Depth + 2, bold: true);
+        page.privacyButton = back.gameObject;
+        page.privacyLabel = caption;
+        return root;
+    }
+
+    private static XElement? Read(string path)
+    {
+        var asset = Resources.Load<TextAsset>(path);
+        if (asset is null)
+        {
+            Log.Warning($"The page for parents '{path}' is missing; the page stays empty.");
+            return null;
+        }
+        try
+        {
+            return XDocument.Parse(asset.text).Root;
+        }
+        catch (XmlException e)
+        {
+            Log.Warning($"The page for parents '{path}' is not readable XML ({e.Message}); the page stays empty.");
+            return null;
+        }
+    }
+
+    /// <summary>The element's words on one line: the file's line breaks and indents are layout, not text.</summary>
+    private static string Tidy(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+
+    /// <summary>Ink text hanging from its top-left corner at (x, y); with a width above 0 it wraps there.</summary>
+    private Label Text(string text, int size, bool bold, float x, float y, int wrapWidth)
+    {
+        var label = Label(transform, "Page Text", text, size, new Vector2(x, y), Depth, bold, new Vector2(0f, 1f));
+        label.alignment = LabelAlignment.Left;
+        if (wrapWidth > 0)
+        {
+            label.overflow = LabelOverflow.ResizeHeight;
+            label.width = wrapWidth;
+            label.lineSpacing = 6f;
+        }
+        return label;
+    }
+}
