@@ -12,6 +12,11 @@ public sealed class MenuSmokeTests : IDisposable
     public MenuSmokeTests()
     {
         Log.writeToConsole = false;
+        // Only the game's own scenes: stand-ins other tests registered are dropped before the game registers its own.
+        for (var index = GameScenes.Storybook; index <= GameScenes.Globe; index++)
+        {
+            Scenes.Unregister(index);
+        }
         GameContent.Register();
         _host = new HeadlessHost();
     }
