@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
 
@@ -12,6 +13,9 @@ public sealed class MenuButton : Behaviour
 {
     /// <summary>How opaque the picture and the word of a button that is not ready yet are drawn.</summary>
     public const float SoonAlpha = 0.45f;
+
+    /// <summary>How much a button grows under the mouse.</summary>
+    public const float HoverScale = 1.05f;
 
     public SceneManagerMenu? sceneManager;
     public Color defaultColor = Color.white;
@@ -49,6 +53,15 @@ public sealed class MenuButton : Behaviour
             {
                 part.alpha = SoonAlpha;
             }
+        }
+    }
+
+    /// <summary>Under the mouse a button that can be used grows a little, so a child with a mouse sees what a click would pick.</summary>
+    public void OnHover(bool isOver)
+    {
+        if (_available)
+        {
+            transform.localScale = isOver ? new Vector3(HoverScale, HoverScale, 1f) : Vector3.One;
         }
     }
 

@@ -21,6 +21,9 @@ internal sealed class MenuPond(Scene scene)
 
     private readonly Dictionary<string, Material> _paints = new(StringComparer.Ordinal);
 
+    // Repeated shapes (reeds, stones, trees...) share one mesh each, scaled per copy.
+    private readonly Dictionary<string, Mesh> _shapes = new(StringComparer.Ordinal);
+
     /// <summary>Builds the world with its camera, sun and sky; returns the camera.</summary>
     public static Camera Place(Scene scene) => new MenuPond(scene).Build();
 
@@ -82,7 +85,7 @@ internal sealed class MenuPond(Scene scene)
         {
             var angle = 0.4f + (i * 1.3f);
             var at = c + new Vector3(MathF.Cos(angle) * 1.2f, 0.22f, MathF.Sin(angle) * 1.05f);
-            Part(parent, "Flower", Primitives.Sphere(0.09f, 10), i % 2 == 0 ? "#F49A9C" : "#FFC83D", at);
+            Part(parent, "Flower", Shape("Flower", () => Primitives.Sphere(0.09f, 10)), i % 2 == 0 ? "#F49A9C" : "#FFC83D", at);
         }
     }
 
@@ -99,11 +102,11 @@ internal sealed class MenuPond(Scene scene)
         {
             var (at, size) = pads[i];
             var centre = PondCentre + at - new Vector3(0f, 0f, 4f) + new Vector3(0f, 0.02f, 0f);
-            Part(parent, "Lily Pad", Primitives.Cylinder(size, 0.03f, 18), "#8CC63F", centre);
+            Part(parent, "Lily Pad", Shape("Lily Pad", () => Primitives.Cylinder(1f, 0.03f, 18)), "#8CC63F", centre, new Vector3(size, 1f, size));
             if (i % 2 == 0)
             {
-                Part(parent, "Water Lily", Primitives.Sphere(0.15f, 12), "#F49A9C", centre + new Vector3(0.1f, 0.09f, 0.05f));
-                Part(parent, "Lily Heart", Primitives.Sphere(0.06f, 8), "#FFC83D", centre + new Vector3(0.1f, 0.19f, 0.05f));
+                Part(parent, "Water Lily", Shape("Water Lily", () => Primitives.Sphere(0.15f, 12)), "#F49A9C", centre + new Vector3(0.1f, 0.09f, 0.05f));
+                Part(parent, "Lily Heart", Shape("Lily Heart", () => Primitives.Sphere(0.06f, 8)), "#FFC83D", centre + new Vector3(0.1f, 0.19f, 0.05f));
             }
         }
     }
@@ -119,10 +122,10 @@ internal sealed class MenuPond(Scene scene)
                 var angle = i * 2.4f;
                 var height = 1.3f + (0.4f * MathF.Sin(i * 1.7f));
                 var at = clump + new Vector3(MathF.Cos(angle) * 0.32f * (i % 3), height * 0.5f, MathF.Sin(angle) * 0.3f * (i % 3));
-                Part(parent, "Reed", Primitives.Cylinder(0.04f, height, 8), "#2E9E3E", at);
+                Part(parent, "Reed", Shape("Reed", () => Primitives.Cylinder(0.04f, 1f, 8)), "#2E9E3E", at, new Vector3(1f, height, 1f));
                 if (i % 2 == 0)
                 {
-                    Part(parent, "Cattail", Primitives.Capsule(0.08f, 0.36f, 10), "#9A6234", at + new Vector3(0f, (height * 0.5f) - 0.05f, 0f));
+                    Part(parent, "Cattail", Shape("Cattail", () => Primitives.Capsule(0.08f, 0.36f, 10)), "#9A6234", at + new Vector3(0f, (height * 0.5f) - 0.05f, 0f));
                 }
             }
         }
@@ -136,7 +139,7 @@ internal sealed class MenuPond(Scene scene)
             var angle = (i / 26f * MathF.PI * 2f) + 0.15f;
             var size = 0.4f + (0.18f * MathF.Sin(i * 2.3f));
             var at = PondCentre + new Vector3(MathF.Sin(angle) * (PondRadius + 0.2f), 0.07f, MathF.Cos(angle) * (PondRadius + 0.2f));
-            Part(parent, "Stone", Primitives.RoundedBox(new Vector3(size, size * 0.55f, size * 0.8f), size * 0.22f, 4), i % 2 == 0 ? "#A7A9AC" : "#C4C0B8", at);
+            Part(parent, "Stone", Shape("Stone", () => Primitives.RoundedBox(new Vector3(1f, 0.55f, 0.8f), 0.22f, 4)), i % 2 == 0 ? "#A7A9AC" : "#C4C0B8", at, new Vector3(size));
         }
     }
 
@@ -148,7 +151,7 @@ internal sealed class MenuPond(Scene scene)
             var angle = (i / 9f * MathF.PI * 2f) + 0.3f;
             var at = PondCentre + new Vector3(MathF.Sin(angle) * 46f, -3f, MathF.Cos(angle) * 46f);
             var size = 16f + (5f * MathF.Sin(i * 1.9f));
-            Part(parent, "Hill", Primitives.Sphere(1f, 24), i % 2 == 0 ? "#79BD4F" : "#93CC5C", at, new Vector3(size * 1.6f, size * 0.55f, size));
+            Part(parent, "Hill", Shape("Hill", () => Primitives.Sphere(1f, 24)), i % 2 == 0 ? "#79BD4F" : "#93CC5C", at, new Vector3(size * 1.6f, size * 0.55f, size));
         }
         for (var i = 0; i < 22; i++)
         {
@@ -161,15 +164,25 @@ internal sealed class MenuPond(Scene scene)
             var distance = 15f + (4f * MathF.Sin(i * 2.7f));
             var at = PondCentre + new Vector3(MathF.Sin(angle) * distance, 0f, MathF.Cos(angle) * distance);
             var height = 2.2f + (0.8f * MathF.Sin(i * 1.3f));
-            Part(parent, "Tree Trunk", Primitives.Cylinder(0.18f, height * 0.5f, 8), "#9A6234", at + new Vector3(0f, height * 0.25f, 0f));
-            Part(parent, "Tree Crown", Primitives.Sphere(height * 0.42f, 14), i % 3 == 0 ? "#2E9E3E" : "#3DB54A", at + new Vector3(0f, height * 0.7f, 0f));
+            Part(parent, "Tree Trunk", Shape("Tree Trunk", () => Primitives.Cylinder(0.18f, 1f, 8)), "#9A6234", at + new Vector3(0f, height * 0.25f, 0f), new Vector3(1f, height * 0.5f, 1f));
+            Part(parent, "Tree Crown", Shape("Tree Crown", () => Primitives.Sphere(1f, 14)), i % 3 == 0 ? "#2E9E3E" : "#3DB54A", at + new Vector3(0f, height * 0.7f, 0f), new Vector3(height * 0.42f));
         }
         Vector3[] clouds = [new(-14f, 16f, 40f), new(8f, 19f, 48f), new(26f, 15f, 36f), new(-30f, 18f, 30f)];
         foreach (var at in clouds)
         {
-            Part(parent, "Cloud", Primitives.Sphere(1f, 16), "#FFFFFF", at, new Vector3(6f, 1.6f, 2.5f));
-            Part(parent, "Cloud", Primitives.Sphere(1f, 16), "#FFFFFF", at + new Vector3(2.5f, 0.9f, 0f), new Vector3(3.4f, 1.8f, 2.2f));
+            Part(parent, "Cloud", Shape("Cloud", () => Primitives.Sphere(1f, 16)), "#FFFFFF", at, new Vector3(6f, 1.6f, 2.5f));
+            Part(parent, "Cloud", Shape("Cloud", () => Primitives.Sphere(1f, 16)), "#FFFFFF", at + new Vector3(2.5f, 0.9f, 0f), new Vector3(3.4f, 1.8f, 2.2f));
         }
+    }
+
+    private Mesh Shape(string name, Func<Mesh> make)
+    {
+        if (!_shapes.TryGetValue(name, out var mesh))
+        {
+            mesh = make();
+            _shapes[name] = mesh;
+        }
+        return mesh;
     }
 
     private void Part(Transform parent, string name, Mesh mesh, string hex, Vector3 position, Vector3? scale = null)

@@ -282,7 +282,17 @@ public sealed class MenuTests : IDisposable
         Assert.False(memory.available);
         Assert.True(memory.soonBadge!.activeSelf);
         Assert.Equal(MenuButton.SoonAlpha, memory.buttonLabel!.alpha, 3);
-        Assert.True(GameObject.Find("Game 1 Button")!.GetComponent<MenuButton>()!.available);
+        var adventure = GameObject.Find("Game 1 Button")!;
+        Assert.True(adventure.GetComponent<MenuButton>()!.available);
+
+        // Under the mouse only a button that can be used grows.
+        _host.MoveMouse(_host.PointOf(adventure));
+        _host.Step();
+        Assert.Equal(MenuButton.HoverScale, adventure.transform.localScale.X, 3);
+        _host.MoveMouse(_host.PointOf(memory.gameObject));
+        _host.Step();
+        Assert.Equal(1f, adventure.transform.localScale.X, 3);
+        Assert.Equal(1f, memory.transform.localScale.X, 3);
 
         _host.Click("Game 2 Button");
         _host.Step();
