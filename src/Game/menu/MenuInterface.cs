@@ -51,13 +51,7 @@ internal static class MenuInterface
         title.positionTween = Position(node, new Vector3(TitlePosition.X, 720f, 0f), new Vector3(TitlePosition, 0f), SlideSeconds, TweenMethod.EaseOut);
         var backing = Sprite(node.transform, "Title Backing", "Circle", Vector2.Zero, 800, 170, 60, SharedInterfaceColors.Cream, SpriteType.Sliced);
         Sprite(node.transform, "Title Shadow", "Soft Shadow", new Vector2(0f, -10f), 840, 200, 59, SharedInterfaceColors.Ink.WithAlpha(0.35f), SpriteType.Sliced);
-        var width = backing.gameObject.Add<TweenWidth>();
-        width.from = 300;
-        width.to = 800;
-        width.duration = SlideSeconds;
-        width.method = TweenMethod.EaseOut;
-        width.enabled = false;
-        title.widthTween = width;
+        title.widthTween = Width(backing.gameObject, 300, 800, SlideSeconds, TweenMethod.EaseOut);
         Label(node.transform, "Title Label", Application.productName, 104, new Vector2(0f, 4f), 61, bold: true);
         return title;
     }
@@ -81,13 +75,7 @@ internal static class MenuInterface
 
         var pill = Sprite(node.transform, "Options Backing", "Circle", new Vector2(-40f, -3f), 400, 112, 41, SharedInterfaceColors.Cream, SpriteType.Sliced);
         pill.pivot = new Vector2(0f, 0.5f);
-        var width = pill.gameObject.Add<TweenWidth>();
-        width.from = 112;
-        width.to = 400;
-        width.duration = SlideSeconds;
-        width.method = TweenMethod.EaseOut;
-        width.enabled = false;
-        button.widthTween = width;
+        button.widthTween = Width(pill.gameObject, 112, 400, SlideSeconds, TweenMethod.EaseOut);
         Sprite(node.transform, "Options Icon", "Options", Vector2.Zero, 140, 140, 43);
         Label(node.transform, "Options Label", "Grown-ups", 46, new Vector2(70f, -2f), 42, bold: true, pivot: new Vector2(0f, 0.5f));
         return button;

@@ -21,7 +21,8 @@ public sealed class SceneManagerMenu : SceneManager
     /// <summary>Seconds the loading picture stays up on a later menu before it fades.</summary>
     public const float LoadingHideDelay = 0.25f;
 
-    /// <summary>After this many returns to the menu in a run, the guide no longer greets.</summary>
+    /// <summary>A return to the menu after more than this many earlier returns in the run (the sixth and later) finds
+    /// the guide done with greeting; the first five returns greet.</summary>
     public const int GreetingVisits = 4;
 
     public MenuCamera? menuCamera;
@@ -210,6 +211,11 @@ public sealed class SceneManagerMenu : SceneManager
 
     public void showOptions()
     {
+        // Already open: hiding the guide again would leave him hidden after the options close.
+        if (isOpen(optionsPanelObject))
+        {
+            return;
+        }
         if (sceneCamera is not null)
         {
             sceneCamera.enabled = false;
@@ -220,6 +226,7 @@ public sealed class SceneManagerMenu : SceneManager
 
     public void hideOptions()
     {
+        parentalGate?.hide();
         options?.hide();
         if (sceneCamera is not null)
         {
@@ -228,10 +235,11 @@ public sealed class SceneManagerMenu : SceneManager
         showPimbo();
     }
 
-    /// <summary>True while the options are open: back closes them.</summary>
-    public override bool backOnlyCloses => optionsPanelObject is not null && optionsPanelObject.activeSelf;
+    /// <summary>True while the options (or the parental gate over them) are open: back closes them.</summary>
+    public override bool backOnlyCloses => isOpen(optionsPanelObject) || isOpen(parentalGate?.gameObject);
 
-    /// <summary>Back: closes the level panel, else the options, else quits the game (the record is saved on the way out).</summary>
+    /// <summary>Back: closes the level panel, else the parental gate, else the options, else quits the game (the record
+    /// is saved on the way out).</summary>
     public override void navigateBackwards()
     {
         if (levelPanel is not null && levelPanel.gameObject.activeSelf)
@@ -239,13 +247,21 @@ public sealed class SceneManagerMenu : SceneManager
             levelPanel.hide(null);
             return;
         }
-        if (optionsPanelObject is not null && optionsPanelObject.activeSelf)
+        // The gate stands over the options: back takes the gate away first and leaves the options open.
+        if (isOpen(parentalGate?.gameObject))
+        {
+            parentalGate!.hide();
+            return;
+        }
+        if (isOpen(optionsPanelObject))
         {
             hideOptions();
             return;
         }
         Application.Quit();
     }
+
+    private static bool isOpen(GameObject? panel) => panel is not null && panel.activeSelf;
 
     private Texture? loadingTextureOf(int scene) => scene switch
     {

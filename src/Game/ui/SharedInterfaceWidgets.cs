@@ -101,6 +101,17 @@ internal static class SharedInterfaceWidgets
         return tween;
     }
 
+    public static TweenWidth Width(GameObject go, int from, int to, float seconds, TweenMethod method = TweenMethod.Linear)
+    {
+        var tween = go.Add<TweenWidth>();
+        tween.from = from;
+        tween.to = to;
+        tween.duration = seconds;
+        tween.method = method;
+        tween.enabled = false;
+        return tween;
+    }
+
     /// <summary>A curve through the given (time, value) points with flat tangents, for pops and holds.</summary>
     public static AnimationCurve Curve(params (float time, float value)[] points) =>
         new([.. points.Select(p => new Keyframe(p.time, p.value))]);

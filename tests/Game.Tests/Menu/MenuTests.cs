@@ -166,10 +166,15 @@ public sealed class MenuTests : IDisposable
             // Read before his greeting could set it himself.
             Assert.Equal(visit >= 6, guide.hasTalked);
             Assert.Equal(Pimbo.Modes.Menu, guide.mode);
+            var greeted = false;
+            _host.RunUntil(() =>
+            {
+                greeted |= guide.animator!.GetCurrentAnimatorStateInfo(0).IsName("Menu Greeting");
+                return greeted && guide.hasTalked;
+            }, 6f);
+            Assert.Equal(visit < 6, greeted);
         }
         Assert.Equal(6, App.instance!.menuVisits);
-        _host.Advance(3f);
-        Assert.False(guide.animator!.GetCurrentAnimatorStateInfo(0).IsName("Menu Greeting"));
     }
 
     [Fact]
@@ -209,10 +214,11 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(Pimbo.Modes.Menu, guide.mode);
         Assert.False(_host.isShutDown);
 
-        manager.levelPanel!.show(null);
-        _host.Step();
+        _host.Click("Level Button");
+        Assert.True(manager.levelPanel!.gameObject.activeSelf);
         _host.PressKey(KeyCode.Escape);
         Assert.False(manager.levelPanel.gameObject.activeSelf);
+        Assert.True(guide.isShown);
         Assert.False(_host.isShutDown);
 
         _host.PressKey(KeyCode.Escape);
@@ -222,6 +228,35 @@ public sealed class MenuTests : IDisposable
         using var next = new HeadlessHost(dataDirectory: _dataDirectory);
         next.LoadScene(GameScenes.Menu);
         Assert.Equal(7, App.instance!.data.playerPoints);
+    }
+
+    [Fact]
+    public void The_options_close_button_and_back_over_the_gate_both_lead_back_to_the_menu_with_the_guide()
+    {
+        PlayIntro();
+        _host.Click("Options Button");
+        Assert.False(guide.isShown);
+
+        _host.Click("Options Close Button");
+        Assert.False(manager.optionsPanelObject!.activeSelf);
+        Assert.True(manager.sceneCamera!.enabled);
+        Assert.True(guide.isShown);
+        Assert.Equal(Pimbo.Modes.Menu, guide.mode);
+
+        // Back with the gate up takes only the gate away; the next back closes the options.
+        _host.Click("Options Button");
+        _host.Step();
+        _host.Click("Website Options Button");
+        Assert.True(manager.parentalGate!.gameObject.activeSelf);
+        _host.PressKey(KeyCode.Escape);
+        Assert.False(manager.parentalGate.gameObject.activeSelf);
+        Assert.True(manager.optionsPanelObject.activeSelf);
+        Assert.False(guide.isShown);
+        _host.PressKey(KeyCode.Escape);
+        Assert.False(manager.optionsPanelObject.activeSelf);
+        Assert.True(guide.isShown);
+        Assert.False(_host.isShutDown);
+        Assert.Empty(_host.openedUrls);
     }
 
     [Fact]
@@ -319,8 +354,14 @@ public sealed class MenuTests : IDisposable
         promo.sceneManager = manager;
 
         manager.loadScene(promo);
+        // A second touch while the options are open changes nothing.
+        manager.loadScene(promo);
 
         Assert.True(manager.optionsPanelObject!.activeSelf);
+        Assert.False(manager.sceneCamera!.enabled);
+        Assert.False(guide.isShown);
         Assert.Equal(GameScenes.Menu, Scenes.activeBuildIndex);
+        manager.hideOptions();
+        Assert.True(guide.isShown);
     }
 }

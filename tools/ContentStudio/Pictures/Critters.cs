@@ -333,7 +333,8 @@ public static class Critters
         Draw.TopHighlight(canvas, shape, 0.3f);
     }
 
-    private static void Limb(SKCanvas canvas, Coat coat, SKPoint from, SKPoint bend, SKPoint to, float width)
+    /// <summary>A bent limb from <paramref name="from"/> to <paramref name="to"/>, with a lighter stripe along its top.</summary>
+    internal static void Limb(SKCanvas canvas, Coat coat, SKPoint from, SKPoint bend, SKPoint to, float width)
     {
         using var line = new SKPathBuilder();
         line.MoveTo(from);

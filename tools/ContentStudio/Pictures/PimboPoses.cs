@@ -26,7 +26,7 @@ public static class PimboPoses
         foreach (var side in new[] { -1f, 1f })
         {
             // Arms run from the shoulders round the outside of the book to its edges.
-            Limb(canvas, coat, new(side * 40, -104), new(side * 88, -84), new(side * 70, -58), 20);
+            Critters.Limb(canvas, coat, new(side * 40, -104), new(side * 88, -84), new(side * 70, -58), 20);
         }
         Critters.Head(canvas, coat, 0, -146, 1f);
         EyesDown(canvas, coat, 0, -146);
@@ -48,10 +48,10 @@ public static class PimboPoses
         canvas.Scale(scale);
         SittingBody(canvas, coat);
         // The resting arm, as in the sitting frog.
-        Limb(canvas, coat, new(-side * 36, -100), new(-side * 52, -52), new(-side * 36, -10), 20);
+        Critters.Limb(canvas, coat, new(-side * 36, -100), new(-side * 52, -52), new(-side * 36, -10), 20);
         Toes(canvas, coat, new(-side * 36, -8), -side > 0 ? [-10f, 20f, 50f] : [-170f, 200f, 130f], 22, 0.85f, flat: true);
         // The waving arm: out from the shoulder and up beside the head, the hand open with its pads spread.
-        Limb(canvas, coat, new(side * 42, -100), new(side * 96, -98), new(side * 96, -170), 20);
+        Critters.Limb(canvas, coat, new(side * 42, -100), new(side * 96, -98), new(side * 96, -170), 20);
         var hand = new SKPoint(side * 96, -174);
         Toes(canvas, coat, hand, side > 0 ? [-145f, -110f, -75f, -40f] : [-35f, -70f, -105f, -140f], 24, 1.1f);
         // Two little swishes over the hand say it is moving.
@@ -104,17 +104,6 @@ public static class PimboPoses
             Draw.Stroke(canvas, edge, Palette.Mix(coat.body, coat.shade, 0.7f), 3.5f);
             canvas.Restore();
         }
-    }
-
-    private static void Limb(SKCanvas canvas, Coat coat, SKPoint from, SKPoint bend, SKPoint to, float width)
-    {
-        using var line = new SKPathBuilder();
-        line.MoveTo(from);
-        line.QuadTo(bend, to);
-        using var path = line.Detach();
-        Draw.Stroke(canvas, path, Palette.Mix(coat.body, coat.shade, 0.35f), width);
-        using var inner = Draw.Transformed(path, SKMatrix.CreateTranslation(-1.5f, -2f));
-        Draw.Stroke(canvas, inner, coat.body, width * 0.6f);
     }
 
     /// <summary>
