@@ -71,41 +71,36 @@ internal static class SharedInterfaceWidgets
 
     public static TweenScale Scale(GameObject go, Vector3 from, Vector3 to, float seconds, TweenMethod method = TweenMethod.Linear)
     {
-        var tween = go.Add<TweenScale>();
-        tween.from = from;
-        tween.to = to;
-        tween.duration = seconds;
-        tween.method = method;
-        tween.enabled = false;
+        var tween = Stopped<TweenScale>(go, seconds, method);
+        (tween.from, tween.to) = (from, to);
         return tween;
     }
 
     public static TweenAlpha Alpha(GameObject go, float from, float to, float seconds)
     {
-        var tween = go.Add<TweenAlpha>();
-        tween.from = from;
-        tween.to = to;
-        tween.duration = seconds;
-        tween.enabled = false;
+        var tween = Stopped<TweenAlpha>(go, seconds, TweenMethod.Linear);
+        (tween.from, tween.to) = (from, to);
         return tween;
     }
 
     public static TweenPosition Position(GameObject go, Vector3 from, Vector3 to, float seconds, TweenMethod method = TweenMethod.Linear)
     {
-        var tween = go.Add<TweenPosition>();
-        tween.from = from;
-        tween.to = to;
-        tween.duration = seconds;
-        tween.method = method;
-        tween.enabled = false;
+        var tween = Stopped<TweenPosition>(go, seconds, method);
+        (tween.from, tween.to) = (from, to);
         return tween;
     }
 
     public static TweenWidth Width(GameObject go, int from, int to, float seconds, TweenMethod method = TweenMethod.Linear)
     {
-        var tween = go.Add<TweenWidth>();
-        tween.from = from;
-        tween.to = to;
+        var tween = Stopped<TweenWidth>(go, seconds, method);
+        (tween.from, tween.to) = (from, to);
+        return tween;
+    }
+
+    /// <summary>A tween of <paramref name="seconds"/> on the object, not playing until it is told to.</summary>
+    private static T Stopped<T>(GameObject go, float seconds, TweenMethod method) where T : Tweener, new()
+    {
+        var tween = go.Add<T>();
         tween.duration = seconds;
         tween.method = method;
         tween.enabled = false;
