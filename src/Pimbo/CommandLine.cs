@@ -7,7 +7,7 @@ internal sealed record CommandLine
 {
     public const string Usage = """
         Usage: Pimbo [options]
-          --scene N          start in scene N (default 0)
+          --scene N          start in scene N (default 0, the main menu)
           --seconds S        quit after S seconds
           --screenshot FILE  save the last frame as a PNG at FILE
           --headless         run without a window (nothing is drawn)

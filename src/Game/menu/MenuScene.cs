@@ -30,6 +30,10 @@ public static class MenuScene
 
         var music = scene.Create("Music").Add<AudioSource>();
         music.clip = Resources.Load<AudioClip>(MusicPath);
+        if (music.clip is null)
+        {
+            Log.Warning($"The menu music '{MusicPath}' is missing; the menu plays without it.");
+        }
         music.loop = true;
         music.playOnAwake = false;
         music.outputAudioMixerGroup = GameMixer.music;
