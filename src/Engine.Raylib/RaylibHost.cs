@@ -50,9 +50,6 @@ public sealed class RaylibHost : Host
     /// <summary>Frame times in milliseconds (after warm-up), when running as a bench.</summary>
     public List<double> frameTimes { get; } = [];
 
-    /// <summary>Milliseconds from the process's start to the end of the first drawn frame; null before it.</summary>
-    public double? firstFrameMilliseconds { get; private set; }
-
     /// <summary>True when the screenshot asked for was written.</summary>
     public bool screenshotSaved { get; private set; }
 
@@ -174,8 +171,8 @@ public sealed class RaylibHost : Host
     private void NoteFirstFrame()
     {
         using var process = Process.GetCurrentProcess();
-        firstFrameMilliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
-        Log.Info($"First frame drawn {firstFrameMilliseconds:F0} ms after the process started (scene '{Scenes.activeName}').");
+        var milliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        Log.Info($"First frame drawn {milliseconds:F0} ms after the process started (scene '{Scenes.activeName}').");
     }
 
     /// <summary>Full screen as a borderless window over the whole monitor (no video mode change, quick to switch).</summary>

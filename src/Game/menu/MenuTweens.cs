@@ -26,10 +26,4 @@ internal static class MenuTweens
         tween.tweenFactor = 1f;
         tween.Sample(1f, true);
     }
-
-    public static void PlayFromStart(Tweener? tween)
-    {
-        Rewind(tween);
-        tween?.PlayForward();
-    }
 }
