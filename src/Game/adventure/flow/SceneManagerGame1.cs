@@ -1,14 +1,35 @@
+using System.Collections;
 using System.Numerics;
+using System.Xml;
 using Quenmar.Engine;
 using Quenmar.Engine.Audio;
+using Quenmar.Engine.Platform;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 
 namespace Quenmar.Game1;
 
-/// <summary>The adventure scene's manager and the conductor of every level.</summary>
+/// <summary>
+/// The adventure scene's manager and the conductor of every level. It opens on the adventure menu; a level button
+/// loads that level's questions and map, has the world built, places the orbs, stars, tutorial zones and the frog, and
+/// then runs play: the score count-up, pinch and key zoom, the keys for the frog, the guided tips of the first level,
+/// stars, orbs, answers, deaths and closed messages. A level ends with the end screen (every orb answered), the
+/// game-over message (the last heart lost) or, in the tutorial, a farewell. Back from a level returns to the adventure
+/// menu; back from the menu goes home.
+/// </summary>
 public class SceneManagerGame1 : SceneManager
 {
+    /// <summary>The adventure game's number in the guide's scene table.</summary>
+    public const int GuideSceneNumber = 4;
+
+    /// <summary>The scene visit key of the guide's introduction.</summary>
+    public const string SceneVisitKey = "Game 1";
+
+    /// <summary>Points a second the shown score counts up by.</summary>
+    public const float ScoreCountSpeed = 50f;
+
+    public const int TutorialLevel = -1;
+
     public World? world;
     public GameCamera? gameCamera;
     public GameObject? frogHero;
@@ -56,30 +77,968 @@ public class SceneManagerGame1 : SceneManager
     public Texture? gameLoadingTexture;
     public Texture? menuLoadingTexture;
 
+    private bool _canInteract;
+    private bool _gameOver;
+    private bool _paused;
+    private bool _endMessageShown;
+    private bool _gameOverMessageShown;
+    private bool _tutZoom;
+    private bool _tutZoomViewed;
+    private bool _tutZoomComplete;
+    private bool _tutQuestionAnswered;
+    private bool _tutComplete;
+    private int _nav;
+    private int _level;
+
     /// <summary>The level score; stars and orbs raise it directly.</summary>
     public int _score;
 
-    public bool isGameOver => false;
-    public GameData gameData { get; set; } = null!;
+    private int _tip;
+    private float _scoreFloat;
+    private Vector3 _spawnPoint;
+    private Camera? _gameCam;
+    private XmlDocument? _levelXml;
+    private Tiles[,]? _tiles;
+    private FrogHero? _frogHero;
+    private List<QuestionData> _questions = [];
+    private LevelData? _levelData;
+    private GameData? _gameData;
+    private bool _guideHidden;
+    private Coroutine? _loading;
 
-    public void loadLevel(int level) { }
-    public void playIntro() { }
-    public void replayLevel() { }
-    public void gameMenu() { }
-    public void mainMenu() { }
-    public void frogMoved() { }
-    public void modifyLives(int amount) { }
+    public bool isGameOver => _gameOver;
+
+    /// <summary>The saved results, read from the store on first use.</summary>
+    public GameData gameData
+    {
+        get => _gameData ??= new GameData();
+        set => _gameData = value;
+    }
+
+    /// <summary>The record of the level being played (null before the first load).</summary>
+    public LevelData? levelData => _levelData;
+
+    public int level => _level;
+    public int tip => _tip;
+    public bool canInteract => _canInteract;
+    public bool paused => _paused;
+
+    /// <summary>0 in the adventure menu; 1 while a level loads or plays, in the intro and on the end screen.</summary>
+    public int nav => _nav;
+
+    /// <summary>The questions of the level, in the order they are asked.</summary>
+    public IReadOnlyList<QuestionData> questions => _questions;
+
+    /// <summary>Inside a level or the intro back returns to the adventure menu and does not leave the scene.</summary>
+    public override bool backOnlyCloses => _nav > 0;
+
+    protected override void Start()
+    {
+        loadingScreen?.show(gameLoadingTexture);
+        _nav = 0;
+        _spawnPoint = Vector3.Zero;
+        _gameCam = gameCamera?.gameCam;
+        _frogHero = frogHero?.GetComponent<FrogHero>();
+
+        if (pauseButton is not null)
+        {
+            EventListener.Get(pauseButton).onClick += _ => pauseGame(!_paused);
+        }
+        if (pauseMenuBackground is not null)
+        {
+            EventListener.Get(pauseMenuBackground).onClick += _ => pauseGame(false);
+        }
+
+        setCamera(false);
+        setActive(menuUI, false);
+        setActive(menuLoadingUI, false);
+        setActive(introUI, false);
+        setActive(gameUI, false);
+        setActive(endUI?.gameObject, false);
+        hideTutorialGraphics();
+        setActive(gameUI, true);
+        setActive(menuUI, true);
+        closeLevelPanels();
+        menu?.show(this);
+
+        playMusic(musicMenuAudioclip);
+
+        var app = App.instance;
+        if (app is not null && !app.getSceneVisit(SceneVisitKey))
+        {
+            app.setSceneVisit(SceneVisitKey, true);
+            if (Pimbo.instance)
+            {
+                Pimbo.instance!.setScene(GuideSceneNumber);
+                Pimbo.instance.setMode(Pimbo.Modes.Scene);
+            }
+        }
+
+        gameData.SaveData();
+        loadingScreen?.hide(0.25f);
+    }
+
+    private Menu? menu => menuUI?.GetComponent<Menu>() ?? menuUI?.GetComponentInChildren<Menu>(true);
+
+    /// <summary>Starts level <paramref name="level"/>: −1 the tutorial, 0..2 the three levels.</summary>
+    public void loadLevel(int level)
+    {
+        _nav = 1;
+        setActive(menuLoadingUI, true);
+        _frogHero?.reset();
+        clearWorld();
+        musicAudioSource?.Stop();
+        hideGuide();
+
+        var (texture, music) = level switch
+        {
+            <= 0 => (at(groundTextures, 0), level == TutorialLevel ? musicTutorialAudioClip : musicLevel01AudioClip),
+            1 => (at(groundTextures, 1), musicLevel02AudioClip),
+            _ => (at(groundTextures, 2), musicLevel03AudioClip),
+        };
+        if (groundMaterial is not null)
+        {
+            groundMaterial.mainTexture = texture;
+        }
+        if (pitMaterial is not null)
+        {
+            pitMaterial.mainTexture = texture;
+        }
+        playMusic(music);
+
+        hideTutorialGraphics();
+        if (_loading is not null)
+        {
+            StopCoroutine(_loading);
+        }
+        _loading = StartCoroutine(levelLoadingSequence(level));
+    }
+
+    private IEnumerator levelLoadingSequence(int level)
+    {
+        yield return null;
+        _loading = null;
+
+        _levelData = new LevelData(level) { collectedSmallStars = 0, collectedLargeStars = 0 };
+        setCamera(true);
+        setActive(gameUI, true);
+        _level = level;
+        _score = 0;
+        _tip = 0;
+        _scoreFloat = 0f;
+        _tutZoom = _tutZoomViewed = _tutZoomComplete = _tutQuestionAnswered = _tutComplete = false;
+        _gameOver = _paused = _endMessageShown = _gameOverMessageShown = false;
+        closeLevelPanels();
+        setScoreLabel(0);
+        lifeManager?.reset();
+        orbManager?.reset();
+        levelTips?.hidePrompt();
+        levelTips?.hidePopup();
+        setCanInteract(true);
+
+        if (!readQuestions(level) || !buildLevel(level))
+        {
+            abandonLevel();
+            yield break;
+        }
+        StartCoroutine(hideLoadingSequence());
+        message?.close();
+    }
+
+    /// <summary>Reads and shuffles the level's questions; false (after one warning) when the file is malformed.
+    /// A missing file keeps the questions there were.</summary>
+    private bool readQuestions(int level)
+    {
+        var path = $"{Localization.language}/Game 1/Questions/level_{level}";
+        var file = Resources.Load<TextAsset>(path);
+        if (file is null)
+        {
+            return true;
+        }
+        var read = QuestionsFile.read(file.text, path);
+        if (read is null)
+        {
+            return false;
+        }
+        _questions = read;
+        Shuffle.InPlace(_questions);
+        return true;
+    }
+
+    /// <summary>Reads the map, has the world built and places orbs, stars, zones and the frog. False (after one warning)
+    /// when the map is missing or cannot be played; nothing is left half made then.</summary>
+    private bool buildLevel(int level)
+    {
+        var path = $"{Localization.language}/Game 1/Levels/level_{level}";
+        var file = Resources.Load<TextAsset>(path);
+        if (file is null)
+        {
+            Log.Warning($"The level map '{path}' is missing: level {level} cannot start.");
+            return false;
+        }
+        LevelSetup setup;
+        XmlNode map;
+        try
+        {
+            _levelXml = new XmlDocument { XmlResolver = null };
+            _levelXml.LoadXml(file.text);
+            map = _levelXml.SelectSingleNode("/map") ?? throw new MalformedMapException("it has no 'map' element");
+            setup = LevelSetup.Read(map);
+            var orbs = setup.questions ?? 0;
+            if (orbs > setup.alwaysPlaces.Count + setup.otherPlaces.Count)
+            {
+                throw new MalformedMapException($"it asks for {orbs} orbs but has only {setup.alwaysPlaces.Count + setup.otherPlaces.Count} question places");
+            }
+            if (orbs > _questions.Count)
+            {
+                throw new MalformedMapException($"it asks for {orbs} orbs but its questions file has only {_questions.Count} questions");
+            }
+        }
+        catch (Exception e) when (e is XmlException or MalformedMapException or System.Xml.XPath.XPathException)
+        {
+            Log.Warning($"Cannot start level {level} from '{path}': {e.Message}.");
+            return false;
+        }
+
+        _tiles = world?.buildWorld(map, $"'{path}'");
+        if (_tiles is null)
+        {
+            return false;
+        }
+        placeLevelObjects(setup);
+        return true;
+    }
+
+    private void placeLevelObjects(LevelSetup setup)
+    {
+        var levelData = _levelData!;
+        if (setup.spawn is { } spawn)
+        {
+            _spawnPoint = spawn;
+        }
+        if (gameCamera is not null)
+        {
+            gameCamera.defaultTilt = setup.camx;
+            gameCamera.defaultOrbit = setup.camy;
+        }
+        if (setup.lives is { } lives)
+        {
+            lifeManager?.init(lives);
+        }
+        levelData.totalHarts = setup.lives ?? 0;
+
+        var n = setup.questions ?? 0;
+        if (setup.questions is not null)
+        {
+            orbManager?.init(n);
+        }
+        levelData.questions = new bool[n];
+        levelData.questionIndex = 0;
+
+        var others = setup.otherPlaces;
+        Shuffle.InPlace(others);
+        var places = setup.alwaysPlaces.Concat(others).ToList();
+
+        var orbGroup = group("Orbs");
+        for (var j = 0; j < n && orbTemplate is not null; j++)
+        {
+            var orb = Instantiate(orbTemplate, places[j], Quaternion.Identity, orbGroup);
+            if (j == 0 && orb.GetComponent<Orb>() is { } first)
+            {
+                levelData.orbPoints = first.points;
+                levelData.correctPoints = first.bonus;
+            }
+        }
+
+        var starGroup = group("Stars");
+        foreach (var place in setup.smallStars)
+        {
+            if (smallStarTemplate is null)
+            {
+                break;
+            }
+            var star = Instantiate(smallStarTemplate, place, Quaternion.Identity, starGroup);
+            if (levelData.totalSmallStars == 0)
+            {
+                levelData.smallStarPoints = star.GetComponent<Star>()?.points ?? 0;
+            }
+            levelData.totalSmallStars++;
+        }
+        for (var k = n; k < places.Count && largeStarTemplate is not null; k++)
+        {
+            var star = Instantiate(largeStarTemplate, places[k], Quaternion.Identity, starGroup);
+            if (levelData.totalLargeStars == 0)
+            {
+                levelData.largeStarPoints = star.GetComponent<Star>()?.points ?? 0;
+            }
+            levelData.totalLargeStars++;
+        }
+
+        for (var i = 0; i < setup.zones.Count && tutorialTemplate is not null; i++)
+        {
+            var zone = setup.zones[i];
+            var copy = Instantiate(tutorialTemplate, new Vector3(zone.column - 0.5f, 0f, -zone.row + 0.5f), Quaternion.Identity, world!.transform);
+            copy.name = "Tutorial_" + i;
+            copy.transform.localScale = new Vector3(zone.columns, 1f, zone.rows);
+            copy.GetComponent<TutorialTrigger>()?.init(zone.number, zone.message);
+        }
+
+        respawnFrog();
+        marker?.placeMarker(_spawnPoint);
+    }
+
+    /// <summary>A level that cannot start: back to the adventure menu with the loading cover gone.</summary>
+    private void abandonLevel()
+    {
+        clearWorld();
+        _nav = 1;
+        navigateBackwards();
+    }
+
+    private IEnumerator hideLoadingSequence()
+    {
+        yield return null;
+        setActive(menuUI, false);
+        setActive(menuLoadingUI, false);
+        pauseGame(false);
+        if (_level == 0)
+        {
+            _tip = 0;
+            showTip();
+        }
+    }
+
+    /// <summary>Puts the frog back on the respawn point (not after game over) and the camera behind it.</summary>
+    public void respawnFrog()
+    {
+        if (_gameOver || _tiles is null)
+        {
+            return;
+        }
+        _frogHero?.spawn(_tiles, _spawnPoint);
+        gameCamera?.reset();
+    }
+
+    protected override void Update()
+    {
+        updateScore();
+        if (!_canInteract)
+        {
+            return;
+        }
+
+        var zoomed = false;
+        if (Input.touchCount == 2)
+        {
+            var a = Input.GetTouch(0);
+            var b = Input.GetTouch(1);
+            var now = Vector2.Distance(a.position, b.position);
+            var before = Vector2.Distance(a.position - a.deltaPosition, b.position - b.deltaPosition);
+            gameCamera?.zoom((now - before) * Time.deltaTime * -0.5f);
+            zoomed = true;
+        }
+
+        if (_frogHero is not null && !_frogHero.moving)
+        {
+            passKeysToFrog(_frogHero);
+        }
+
+        if (Input.GetKey(KeyCode.Z))
+        {
+            gameCamera?.zoom(Time.deltaTime * 10f);
+            zoomed = true;
+        }
+        else if (Input.GetKeyDown(KeyCode.K))
+        {
+            _frogHero?.die(Deaths.Enemy, null);
+        }
+        else if (Input.GetKeyDown(KeyCode.L) && _levelData is { } record && record.questionIndex < record.questions.Length)
+        {
+            // Answers the next question right at once (for trying a level through); never past the last orb.
+            answerQuestion(true, 200);
+            messageClosed();
+        }
+
+        if (gameCamera is not null)
+        {
+            gameCamera.zooming = zoomed;
+            if (_tutZoom && _level == TutorialLevel && !_tutZoomViewed && gameCamera.zoomAmount == 1f)
+            {
+                _tutZoomViewed = true;
+                message?.show("See the orb in the lower right hand corner? Go get it!", false);
+                showTutorialGraphic(11);
+            }
+        }
+    }
+
+    /// <summary>The first key of W/Up, S/Down, A/Left, D/Right, Space that went down this frame moves the frog.</summary>
+    private static void passKeysToFrog(FrogHero frog)
+    {
+        if (Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.UpArrow))
+        {
+            frog.requestMove(Moves.North);
+        }
+        else if (Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.DownArrow))
+        {
+            frog.requestMove(Moves.South);
+        }
+        else if (Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow))
+        {
+            frog.requestMove(Moves.West);
+        }
+        else if (Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow))
+        {
+            frog.requestMove(Moves.East);
+        }
+        else if (Input.GetKeyDown(KeyCode.Space))
+        {
+            frog.useJumpButton(null);
+        }
+    }
+
+    /// <summary>Counts the shown score up toward the score at 50 points a second of play, the label pulsing meanwhile.</summary>
+    private void updateScore()
+    {
+        if (_scoreFloat >= _score)
+        {
+            return;
+        }
+        _scoreFloat += Time.deltaTime * ScoreCountSpeed;
+        if (gameScoreTween is not null && !gameScoreTween.isPlaying)
+        {
+            gameScoreTween.from = Vector3.One;
+            gameScoreTween.to = new Vector3(1.5f, 1.5f, 1f);
+            gameScoreTween.style = TweenStyle.PingPong;
+            gameScoreTween.ResetToBeginning();
+            gameScoreTween.PlayForward();
+            pointsAudioSource?.Play();
+        }
+        if (_scoreFloat >= _score)
+        {
+            if (gameScoreTween is not null)
+            {
+                gameScoreTween.from = gameScoreTween.value;
+                gameScoreTween.to = Vector3.One;
+                gameScoreTween.style = TweenStyle.Once;
+                gameScoreTween.ResetToBeginning();
+                gameScoreTween.PlayForward();
+            }
+            pointsAudioSource?.Stop();
+            _scoreFloat = _score;
+        }
+        setScoreLabel((int)MathF.Ceiling(_scoreFloat));
+    }
+
+    private void setScoreLabel(int value)
+    {
+        if (gameScoreLabel is not null)
+        {
+            gameScoreLabel.text = value.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
     public void modifyScore(int value) => _score += value;
-    public void collectStar(GameObject star) { }
-    public void askQuestion(GameObject orb) { }
-    public void showQuestionPanel(int points) { }
-    public void answerQuestion(bool correct, int points) { }
-    public void pauseGame(bool pause) { }
-    public void pauseGameplay(bool pause) { }
-    public void messageClosed() { }
-    public void respawnFrog() { }
-    public void tipPopupButtonPressed(GameObject sender) { }
-    public void showTutorialGraphic(int tutIndex) { }
+
+    /// <summary>Opens or closes the pause menu; opening it also saves the results.</summary>
+    public void pauseGame(bool pause)
+    {
+        if (pause)
+        {
+            gameData.SaveData();
+        }
+        setActive(pauseMenu, pause);
+        pauseGameplay(pause);
+    }
+
+    /// <summary>Stops or resumes everything on scaled time; input comes back one frame after resuming, so the touch
+    /// that closed a panel does not also move the frog.</summary>
+    public void pauseGameplay(bool pause)
+    {
+        _paused = pause;
+        if (pause)
+        {
+            Time.timeScale = 0f;
+            if (pointsAudioSource is not null)
+            {
+                pointsAudioSource.volume = 0f;
+            }
+            setCanInteract(false);
+            return;
+        }
+        Time.timeScale = 1f;
+        if (pointsAudioSource is not null)
+        {
+            pointsAudioSource.volume = 1f;
+        }
+        StartCoroutine(allowInteractionNextFrame());
+    }
+
+    private IEnumerator allowInteractionNextFrame()
+    {
+        yield return null;
+        setCanInteract(true);
+    }
+
+    public void setCanInteract(bool value)
+    {
+        _canInteract = value;
+        if (_frogHero is not null)
+        {
+            _frogHero.canTouch = value;
+        }
+    }
+
     public void showParticles(Vector3 position, Color color) => particles?.show(position, color);
-    public void setCanInteract(bool value) { }
+
+    /// <summary>The frog touched a star: it becomes the respawn point and is counted by size.</summary>
+    public void collectStar(GameObject star)
+    {
+        _spawnPoint = star.transform.position;
+        marker?.placeMarker(_spawnPoint);
+        var size = star.GetComponent<Star>()?.interact(this) ?? 0;
+        if (_levelData is null)
+        {
+            return;
+        }
+        if (size == 0)
+        {
+            _levelData.collectedSmallStars++;
+            audioSource?.PlayOneShot(collectSmallStarAudioClip);
+        }
+        else
+        {
+            _levelData.collectedLargeStars++;
+            audioSource?.PlayOneShot(collectLargeStarAudioClip);
+        }
+    }
+
+    /// <summary>The frog touched an orb: it becomes the respawn point, input stops and the orb bursts; the orb then
+    /// asks for the question panel.</summary>
+    public void askQuestion(GameObject orb)
+    {
+        _spawnPoint = orb.transform.position;
+        marker?.placeMarker(_spawnPoint);
+        setCanInteract(false);
+        orb.GetComponent<Orb>()?.interact(this);
+        audioSource?.PlayOneShot(collectOrbAudioClip);
+    }
+
+    /// <summary>Shows the first question not yet asked, with <paramref name="points"/> at stake.</summary>
+    public void showQuestionPanel(int points)
+    {
+        var question = _questions.FirstOrDefault(q => !q.isAnswered);
+        if (question is null || questionPanel is null)
+        {
+            return;
+        }
+        question.isAnswered = true;
+        questionPanel.showQuestion(orbManager?.questionNumber ?? 0, question, points, _level == 0 && _tip == 7);
+    }
+
+    /// <summary>Records an answer: its sound, its points when right, its icon and its place in the level record.</summary>
+    public void answerQuestion(bool correct, int points)
+    {
+        if (_level == TutorialLevel)
+        {
+            _tutQuestionAnswered = true;
+        }
+        if (_level == 0 && _tip == 7)
+        {
+            _tip = 8;
+            showTip();
+        }
+        if (correct)
+        {
+            audioSource?.PlayOneShot(correctAnswerAudioClip);
+            _score += points;
+        }
+        else
+        {
+            audioSource?.PlayOneShot(wrongAnswerAudioClip);
+        }
+        orbManager?.add(correct);
+        if (_levelData is { } record && record.questionIndex < record.questions.Length)
+        {
+            record.questions[record.questionIndex] = correct;
+            record.questionIndex++;
+        }
+    }
+
+    /// <summary>Takes a life; the last one ends the level in game over.</summary>
+    public void modifyLives(int amount)
+    {
+        if (lifeManager is not null && lifeManager.modify(amount))
+        {
+            setCanInteract(false);
+            _gameOver = true;
+        }
+    }
+
+    /// <summary>What follows every closed message box and the question panel's last continue.</summary>
+    public void messageClosed()
+    {
+        if (_level == TutorialLevel && _tutQuestionAnswered)
+        {
+            if (!_tutComplete)
+            {
+                _tutComplete = true;
+                message?.show("You have completed the tutorial!\nYou are now ready for the true challenge.\nGood luck on your quest!", true);
+            }
+            else
+            {
+                navigateBackwards();
+            }
+            return;
+        }
+
+        pauseGameplay(false);
+        setCanInteract(true);
+
+        if (_tutZoomViewed && !_tutZoomComplete)
+        {
+            _tutZoomComplete = true;
+            showTutorialGraphic(10);
+        }
+
+        if (!_endMessageShown && orbManager is not null && orbManager.allAnswered && _levelData is not null)
+        {
+            finishLevel();
+            return;
+        }
+
+        if (_gameOver && !_gameOverMessageShown)
+        {
+            _gameOverMessageShown = true;
+            message?.show("Oh no! You have lost\nall of your hearts!\nYou will have to start the level over.", true);
+        }
+        else if (_gameOver)
+        {
+            navigateBackwards();
+        }
+    }
+
+    private void finishLevel()
+    {
+        if (_frogHero is not null)
+        {
+            _frogHero.play = false;
+        }
+        pointsAudioSource?.Stop();
+        clearWorld();
+        _levelData!.remainingHarts = lifeManager?.livesRemaining ?? 0;
+        _endMessageShown = true;
+        setCamera(false);
+        setActive(menuUI, false);
+        setActive(menuLoadingUI, false);
+        setActive(introUI, false);
+        setActive(endUI?.gameObject, false);
+        setActive(gameUI, true);
+        hideTutorialGraphics();
+        levelTips?.hidePopup();
+        levelTips?.hidePrompt();
+        playMusic(musicEndAudioClip, loop: false);
+        endUI?.show(_levelData);
+    }
+
+    /// <summary>The guided start of the first level: what the tip box says, what it shows and which move the frog may
+    /// make at tip <see cref="tip"/>.</summary>
+    private void showTip()
+    {
+        var frog = _frogHero;
+        var tips = levelTips;
+        if (frog is null || tips is null)
+        {
+            return;
+        }
+        switch (_tip)
+        {
+            case 0:
+                frog.play = false;
+                tips.showPopup("Welcome! Let me help you get started!", true, true);
+                tips.hidePrompt();
+                break;
+            case 1:
+                guide(frog, tips, Moves.East, "OK! Swipe right to move in that direction.", LevelTips.Prompts.SwipeRight);
+                break;
+            case 2:
+                guide(frog, tips, Moves.East, "Good job! Swipe right again to leave the water.", LevelTips.Prompts.SwipeRight);
+                break;
+            case 3:
+                guide(frog, tips, Moves.North, "Nicely done! You will move slower in the grass. Swipe up to move towards the star.", LevelTips.Prompts.SwipeUp);
+                break;
+            case 4:
+                guide(frog, tips, Moves.North, "Swipe up to collect the star. Collect all the small and large stars to get bonus points!", LevelTips.Prompts.SwipeUp);
+                break;
+            case 5:
+                guide(frog, tips, Moves.Jump, "Great! Tap the jump button to get over the gap.", LevelTips.Prompts.Jump);
+                break;
+            case 6:
+                guide(frog, tips, Moves.West, "Swipe left to collect the orb. Then answer the question correctly to get the most points!", LevelTips.Prompts.SwipeLeft);
+                break;
+            case 7:
+                frog.play = true;
+                frog.limitMove = Moves.All;
+                tips.hidePopup();
+                tips.hidePrompt();
+                break;
+            case 8:
+                frog.play = false;
+                frog.limitMove = Moves.All;
+                tips.showPopup("Good job! You're on your own. Don't let the predators get you! Find the other two orbs to complete the level!", true, false);
+                tips.hidePrompt();
+                break;
+            default:
+                frog.play = true;
+                frog.limitMove = Moves.All;
+                tips.hidePopup();
+                tips.hidePrompt();
+                break;
+        }
+    }
+
+    private static void guide(FrogHero frog, LevelTips tips, Moves move, string text, LevelTips.Prompts prompt)
+    {
+        frog.play = true;
+        frog.limitMove = move;
+        tips.showPopup(text, false, false);
+        tips.showPrompt(prompt);
+    }
+
+    /// <summary>Every move that reached the grid (a refused one too) advances the first level's tips.</summary>
+    public void frogMoved()
+    {
+        if (_level == 0 && _tip <= 9)
+        {
+            levelTips?.hidePrompt();
+            _tip++;
+            showTip();
+        }
+    }
+
+    /// <summary>The tip box's continue button moves on one tip; its cancel button ends the tips.</summary>
+    public void tipPopupButtonPressed(GameObject sender)
+    {
+        if (levelTips is not null && sender == levelTips.tipContinueButton)
+        {
+            _tip++;
+            showTip();
+            return;
+        }
+        levelTips?.hidePopup();
+        levelTips?.hidePrompt();
+        _tip = 50;
+        if (_frogHero is not null)
+        {
+            _frogHero.limitMove = Moves.All;
+            _frogHero.play = true;
+        }
+    }
+
+    /// <summary>Shows tutorial picture <paramref name="tutIndex"/> alone; 6 starts the zoom lesson.</summary>
+    public void showTutorialGraphic(int tutIndex)
+    {
+        if (tutIndex == 6)
+        {
+            _tutZoom = true;
+        }
+        hideTutorialGraphics();
+        if (tutIndex >= 0 && tutIndex < tutorialGraphics.Count)
+        {
+            tutorialGraphics[tutIndex].SetActive(true);
+        }
+    }
+
+    private void hideTutorialGraphics()
+    {
+        foreach (var picture in tutorialGraphics)
+        {
+            picture.SetActive(false);
+        }
+    }
+
+    /// <summary>Back: closes the level panel first; in the adventure menu leaves for home; anywhere else returns to the
+    /// adventure menu.</summary>
+    public override void navigateBackwards()
+    {
+        if (levelPanel is not null && levelPanel.gameObject.activeSelf)
+        {
+            levelPanel.hide(null);
+            return;
+        }
+        gameData.SaveData();
+        pointsAudioSource?.Stop();
+        clearWorld();
+        if (_loading is not null)
+        {
+            StopCoroutine(_loading);
+            _loading = null;
+        }
+        if (_nav <= 0)
+        {
+            loadingScreen?.show(menuLoadingTexture);
+            pauseGameplay(true);
+            setActive(menuUI, false);
+            setActive(menuLoadingUI, false);
+            setActive(introUI, false);
+            setActive(gameUI, false);
+            setActive(endUI?.gameObject, false);
+            setCamera(false);
+            showGuide();
+            base.navigateBackwards();
+            return;
+        }
+        _nav = 0;
+        pauseGameplay(true);
+        closeLevelPanels();
+        setActive(menuUI, true);
+        menu?.show(this);
+        setActive(menuLoadingUI, false);
+        setActive(introUI, false);
+        setActive(endUI?.gameObject, false);
+        setActive(gameUI, true);
+        setCamera(false);
+        showGuide();
+        playMusic(musicMenuAudioclip);
+    }
+
+    /// <summary>The end screen's and pause menu's "levels" button.</summary>
+    public void gameMenu()
+    {
+        _nav = 1;
+        navigateBackwards();
+    }
+
+    /// <summary>The end screen's and pause menu's "home" button.</summary>
+    public void mainMenu()
+    {
+        loadingScreen?.show(menuLoadingTexture);
+        _nav = 0;
+        pauseGameplay(true);
+        setActive(menuUI, false);
+        setActive(menuLoadingUI, false);
+        setActive(introUI, false);
+        setActive(gameUI, false);
+        setActive(endUI?.gameObject, false);
+        setCamera(false);
+        showGuide();
+        App.navigateHome();
+    }
+
+    /// <summary>The end screen's and pause menu's "again" button.</summary>
+    public void replayLevel()
+    {
+        pauseGameplay(true);
+        setActive(menuUI, false);
+        setActive(menuLoadingUI, false);
+        setActive(introUI, false);
+        setActive(endUI?.gameObject, false);
+        setActive(gameUI, true);
+        loadLevel(_levelData?.level ?? _level);
+    }
+
+    /// <summary>The adventure menu's story button.</summary>
+    public void playIntro()
+    {
+        _nav = 1;
+        setCamera(false);
+        setActive(menuUI, false);
+        setActive(menuLoadingUI, false);
+        setActive(gameUI, false);
+        setActive(endUI?.gameObject, false);
+        hideGuide();
+        setActive(introUI, true);
+        musicAudioSource?.Stop();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            gameData.SaveData();
+        }
+    }
+
+    protected override void OnApplicationQuit() => gameData.SaveData();
+
+    /// <summary>Closes what a level may leave open over the menu: the pause menu, the question panel, a message (with
+    /// its pending opening), the tips and the tutorial pictures.</summary>
+    private void closeLevelPanels()
+    {
+        setActive(pauseMenu, false);
+        setActive(questionPanel?.gameObject, false);
+        if (message is not null)
+        {
+            message.CancelInvoke();
+            message.gameObject.SetActive(false);
+        }
+        levelTips?.hidePopup();
+        levelTips?.hidePrompt();
+        hideTutorialGraphics();
+    }
+
+    private void clearWorld()
+    {
+        if (world is null)
+        {
+            return;
+        }
+        foreach (var child in world.transform.Cast<Transform>().ToList())
+        {
+            Destroy(child.gameObject);
+        }
+    }
+
+    private Transform group(string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(world!.transform, false);
+        return go.transform;
+    }
+
+    private void setCamera(bool on)
+    {
+        if (_gameCam is not null)
+        {
+            _gameCam.enabled = on;
+        }
+    }
+
+    private void playMusic(AudioClip? clip, bool loop = true)
+    {
+        if (musicAudioSource is null)
+        {
+            return;
+        }
+        musicAudioSource.Stop();
+        musicAudioSource.clip = clip;
+        musicAudioSource.loop = loop;
+        if (clip is not null)
+        {
+            musicAudioSource.Play();
+        }
+    }
+
+    /// <summary>The guide stays out of the way during a level and the intro (one counted hide) and comes back in the
+    /// adventure menu.</summary>
+    private void hideGuide()
+    {
+        if (!_guideHidden && Pimbo.instance)
+        {
+            Pimbo.instance!.hide();
+            _guideHidden = true;
+        }
+    }
+
+    private void showGuide()
+    {
+        if (_guideHidden && Pimbo.instance)
+        {
+            Pimbo.instance!.show();
+        }
+        _guideHidden = false;
+    }
+
+    private static void setActive(GameObject? go, bool on) => go?.SetActive(on);
+
+    private static T? at<T>(List<T> list, int index) where T : class => index < list.Count ? list[index] : null;
 }

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml;
+
+namespace Quenmar.Game1;
+
+/// <summary>
+/// What a level map's "data" group says beyond the ground: the frog's start, the orb places (those marked "always"
+/// first), the small stars, the tutorial zones and the level's settings. Positions are cells turned into world
+/// positions, (column, 0, −row). Reading checks every number before the level is built, so a malformed map never leaves
+/// a half-made level behind.
+/// </summary>
+public sealed class LevelSetup
+{
+    /// <summary>A tutorial zone: the rectangle's top-left cell, its size in cells (real), its picture and message.</summary>
+    public sealed record Zone(int column, int row, float columns, float rows, int number, string message);
+
+    public int tileWidth { get; private init; }
+    public int tileHeight { get; private init; }
+    public Vector3? spawn { get; private init; }
+    public float camx { get; private init; } = -10f;
+    public float camy { get; private init; } = -10f;
+    public int? lives { get; private init; }
+    public int? questions { get; private init; }
+
+    /// <summary>The "question" places marked "always", in file order.</summary>
+    public List<Vector3> alwaysPlaces { get; } = [];
+
+    /// <summary>The other "question" places, in file order (the level flow shuffles them).</summary>
+    public List<Vector3> otherPlaces { get; } = [];
+
+    public List<Vector3> smallStars { get; } = [];
+    public List<Zone> zones { get; } = [];
+
+    /// <summary>Reads the map element's data group; throws <see cref="MalformedMapException"/> saying what is wrong.</summary>
+    public static LevelSetup Read(XmlNode map)
+    {
+        var tw = Integer(map, "tilewidth", "the map");
+        var th = Integer(map, "tileheight", "the map");
+        if (tw <= 0 || th <= 0)
+        {
+            throw new MalformedMapException("the map's tile size is not positive");
+        }
+        var data = map.SelectSingleNode("objectgroup[@name='data']") ?? throw new MalformedMapException("the map has no 'data' group");
+
+        Vector3 Cell(XmlNode o, string what) => new(Integer(o, "x", what) / tw, 0f, -(Integer(o, "y", what) / th));
+
+        var spawnNode = data.SelectSingleNode("object[@name='spawn']");
+        var setup = new LevelSetup
+        {
+            tileWidth = tw,
+            tileHeight = th,
+            spawn = spawnNode is null ? null : Cell(spawnNode, "the spawn"),
+            camx = Property(data, "camx", "the camera tilt") ?? -10f,
+            camy = Property(data, "camy", "the camera orbit") ?? -10f,
+            lives = WholeProperty(data, "lives"),
+            questions = WholeProperty(data, "questions"),
+        };
+        foreach (XmlNode o in data.SelectNodes("object[@name='question']")!)
+        {
+            var list = o.SelectSingleNode("properties/property[@name='always']") is null ? setup.otherPlaces : setup.alwaysPlaces;
+            list.Add(Cell(o, "a question place"));
+        }
+        foreach (XmlNode o in data.SelectNodes("object[@name='small_star']")!)
+        {
+            setup.smallStars.Add(Cell(o, "a small star"));
+        }
+        foreach (XmlNode o in data.SelectNodes("object[starts-with(@name,'tutorial_')]")!)
+        {
+            var name = o.Attributes!["name"]!.Value;
+            var what = $"the tutorial zone '{name}'";
+            if (name.Length < 2 || !int.TryParse(name[^2..], NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            {
+                throw new MalformedMapException($"{what} does not end in two digits");
+            }
+            var message = o.SelectSingleNode("properties/property[@name='message']")?.Attributes?["value"]?.Value ?? "";
+            setup.zones.Add(new Zone(Integer(o, "x", what) / tw, Integer(o, "y", what) / th,
+                Real(o, "width", what) / tw, Real(o, "height", what) / th, number, message));
+        }
+        if (setup.questions is < 0 || setup.lives is < 0)
+        {
+            throw new MalformedMapException("the map asks for a negative number of lives or questions");
+        }
+        return setup;
+    }
+
+    private static float? Property(XmlNode data, string name, string what)
+    {
+        var node = data.SelectSingleNode($"properties/property[@name='{name}']");
+        return node is null ? null : Real(node, "value", $"{what} ('{name}')");
+    }
+
+    private static int? WholeProperty(XmlNode data, string name)
+    {
+        var node = data.SelectSingleNode($"properties/property[@name='{name}']");
+        return node is null ? null : Integer(node, "value", $"the setting '{name}'");
+    }
+
+    private static int Integer(XmlNode node, string attribute, string what)
+    {
+        var text = node.Attributes?[attribute]?.Value ?? throw new MalformedMapException($"{what} has no '{attribute}'");
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new MalformedMapException($"{what} has the {attribute} '{text}', which is not a whole number");
+        }
+        return value;
+    }
+
+    private static float Real(XmlNode node, string attribute, string what)
+    {
+        var text = node.Attributes?[attribute]?.Value ?? throw new MalformedMapException($"{what} has no '{attribute}'");
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+        {
+            throw new MalformedMapException($"{what} has the {attribute} '{text}', which is not a number");
+        }
+        return value;
+    }
+}
