@@ -10,6 +10,7 @@ internal static class RewardSounds
         yield return new("star-small", "a short twinkle for a small star", StarSmall);
         yield return new("star-large", "a bigger sparkle with a warm chord for a large star", StarLarge);
         yield return new("orb", "a magical rising shimmer with a bell for an orb", Orb);
+        yield return new("medal", "a bright, warm three-note chime with a little shimmer for a medal", Medal);
     }
 
     private static Signal StarSmall() =>
@@ -36,5 +37,21 @@ internal static class RewardSounds
             whoo.Add(Synth.Tone(Synth.Vibrato(Synth.Glide(400 * detune, 800 * detune, 0.35), 6, 20), envelope), 0, 0.5);
         }
         return whoo.Add(EffectParts.Chime("G6", 0.22, 0.5), 0.28).Soften(6000);
+    }
+
+    /// <summary>
+    /// A rising G–C–E chime with a warm C major chord swelling under its last note, and a quiet sparkle of high bells
+    /// after it that glints with a slow vibrato: about a second, bright but never shrill.
+    /// </summary>
+    private static Signal Medal()
+    {
+        var bells = EffectParts.Arpeggio(["G5", "C6", "E6"], 0.13, (note, i) => EffectParts.Chime(note, 0.2 + 0.03 * i, 0.85 + 0.06 * i));
+        var chord = Signal.Silence(0);
+        foreach (var note in new[] { "C5", "E5", "G5" })
+        {
+            chord.Add(Synth.Tone(Synth.Vibrato(Synth.Fixed(Pitch.Hz(note)), 5, 6, 0.15), new Envelope(0.06, 0.4, 0.55, 0.35, 0.3), Wave.Warm), 0, 0.18);
+        }
+        var shimmer = EffectParts.Arpeggio(["G6", "C7", "E7", "G7"], 0.05, (note, i) => EffectParts.Chime(note, 0.1, 0.22 - 0.03 * i));
+        return bells.Add(chord, 0.26).Add(shimmer, 0.36).Soften(6500);
     }
 }

@@ -41,33 +41,56 @@ public sealed class Speaker(VoicePreset preset)
         return Speak([.. lines.Select(l => l.text)], [.. lines.Select(l => Path.Combine(folder, l.id + ".ogg"))]);
     }
 
-    private List<SpokenLine> Speak(IReadOnlyList<string> texts, IReadOnlyList<string> paths)
+    /// <summary>
+    /// Speaks each of <paramref name="texts"/> in one synthesiser run and returns the finished samples (at
+    /// <see cref="SampleRate"/>, trimmed, faded and levelled exactly as the files are) with each word's start, without
+    /// writing anything: for a clip that is assembled from several lines.
+    /// </summary>
+    public IReadOnlyList<SpokenSamples> SpeakToSamples(IReadOnlyList<string> texts)
     {
+        ArgumentNullException.ThrowIfNull(texts);
         var (raw, shifted) = Synthesise(texts);
         using var scratch = new ScratchFolder();
+        var result = new List<SpokenSamples>();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var (samples, lead) = Finish(Shape(raw[i], shifted, scratch));
+            result.Add(new SpokenSamples(texts[i], samples, raw[i].engine, Timings(texts[i], raw[i], shifted, lead, samples.Length / (double)SampleRate)));
+        }
+        return result;
+    }
+
+    private List<SpokenLine> Speak(IReadOnlyList<string> texts, IReadOnlyList<string> paths)
+    {
+        var spoken = SpeakToSamples(texts);
         var result = new List<SpokenLine>();
         for (var i = 0; i < texts.Count; i++)
         {
-            var shaped = Shape(raw[i], shifted, scratch);
-            var (samples, lead) = Finish(shaped);
+            var samples = spoken[i].samples;
             OggWriter.Write(paths[i], samples, 1, SampleRate, Quality);
             ClipCheck.Verify(paths[i], 1, SampleRate, samples.Length);
-            var seconds = samples.Length / (double)SampleRate;
-            var pace = shifted ? preset.tempo : 1;
-            var words = TextWord.Split(texts[i]);
-            var timings = new List<WordTiming>();
-            var previous = 0.0;
-            for (var w = 0; w < words.Count; w++)
-            {
-                // A word the engine gave no start for begins where the one before it did.
-                var start = raw[i].wordStarts[w] is { } t ? Math.Clamp(t / pace - lead, 0, seconds) : previous;
-                start = Math.Max(start, previous);
-                previous = start;
-                timings.Add(new WordTiming(words[w].text, words[w].index, words[w].length, start, (int)Math.Round(start * WordTiming.FramesPerSecond)));
-            }
-            result.Add(new SpokenLine(texts[i], paths[i], seconds, new FileInfo(paths[i]).Length, raw[i].engine, timings));
+            result.Add(new SpokenLine(texts[i], paths[i], spoken[i].seconds, new FileInfo(paths[i]).Length, spoken[i].engine, spoken[i].words));
         }
         return result;
+    }
+
+    /// <summary>Each word's start in the finished line: the engine's time divided by the change of pace, less the
+    /// silence cut from the front.</summary>
+    private List<WordTiming> Timings(string text, RawSpeech raw, bool shifted, double lead, double seconds)
+    {
+        var pace = shifted ? preset.tempo : 1;
+        var words = TextWord.Split(text);
+        var timings = new List<WordTiming>();
+        var previous = 0.0;
+        for (var w = 0; w < words.Count; w++)
+        {
+            // A word the engine gave no start for begins where the one before it did.
+            var start = raw.wordStarts[w] is { } t ? Math.Clamp(t / pace - lead, 0, seconds) : previous;
+            start = Math.Max(start, previous);
+            previous = start;
+            timings.Add(new WordTiming(words[w].text, words[w].index, words[w].length, start, (int)Math.Round(start * WordTiming.FramesPerSecond)));
+        }
+        return timings;
     }
 
     /// <summary>Festival first; eSpeak NG (with its own pitch and pace, so sox shifts nothing) when Festival fails.

@@ -27,7 +27,11 @@ public sealed record VoicePreset(
     /// <summary>The queenly host: lowered a little, slower and grander, with a hint of a large room.</summary>
     public static VoicePreset Host { get; } = new("host", "cmu_us_slt_arctic_hts", -150, 0.9, true, "en-us+f2", 38, 140);
 
-    public static IReadOnlyList<VoicePreset> All { get; } = [Narrator, Pimbo, Host];
+    /// <summary>The Frog Queen, who asks the adventure's questions and sums up each level: a little lower than the
+    /// narrator and unhurried, with a touch of a throne room, so she sounds kind, grown-up and a little regal.</summary>
+    public static VoicePreset Queen { get; } = new("queen", "cmu_us_slt_arctic_hts", -200, 0.88, true, "en-us+f2", 42, 135);
+
+    public static IReadOnlyList<VoicePreset> All { get; } = [Narrator, Pimbo, Host, Queen];
 
     public static VoicePreset ByName(string name) =>
         All.FirstOrDefault(p => p.name == name) ?? throw new ArgumentException($"No voice preset '{name}' (known: {string.Join(", ", All.Select(p => p.name))}).", nameof(name));
