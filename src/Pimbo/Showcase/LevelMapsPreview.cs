@@ -17,7 +17,7 @@ namespace Quenmar.Desktop.Showcase;
 /// </summary>
 public static class LevelMapsPreview
 {
-    public const int SceneIndex = 86;
+    public const int SceneIndex = 79;
 
     public static void Build(Scene scene)
     {
