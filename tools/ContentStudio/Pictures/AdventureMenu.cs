@@ -1,0 +1,6 @@
+namespace Quenmar.ContentStudio.Pictures;
+
+public static class AdventureMenu
+{
+    public static void Write(Studio studio, Readback check) { }
+}
