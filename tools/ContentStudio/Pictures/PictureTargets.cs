@@ -13,6 +13,12 @@ public static class PictureTargets
         GroundKinds.Target,
         MenuPictures.Target,
         Promo.Target,
+        AdventurePictures.Ground,
+        AdventurePictures.Tutorial,
+        AdventurePictures.Intro,
+        AdventurePictures.Menu,
+        AdventurePictures.Cast,
+        AdventureSheet.Target,
         ContactSheet.Target,
     ];
 }
