@@ -19,7 +19,8 @@ public static class TutorialGraphics
     public const int Depth = 420;
     public const int Width = 480;
     public const int Height = 360;
-    public const int Frame = 16;
+    /// <summary>Width of the white card's rim around the picture.</summary>
+    public const int Frame = 36;
     public static readonly Vector2 Position = new(-640f, 120f);
 
     /// <summary>Picture of lesson n is this path followed by n in two digits.</summary>
@@ -91,8 +92,9 @@ public static class TutorialGraphics
 
     private static void SwipeTrail(GameObject picture)
     {
-        var trail = Sprite(picture.transform, "Swipe Trail", "Bar Fill", new Vector2(0f, -(Height / 2f) + 44f), Width - 80, 36, Depth + 3,
-            SharedInterfaceColors.Sunshine, SpriteType.Filled);
+        var at = new Vector2(0f, -(Height / 2f) + 50f);
+        Sprite(picture.transform, "Swipe Track", "Bar Back", at, Width - 100, 56, Depth + 3, Color.white.WithAlpha(0.8f), SpriteType.Sliced);
+        var trail = Sprite(picture.transform, "Swipe Trail", "Bar Fill", at, Width - 100, 56, Depth + 4, SharedInterfaceColors.Sunshine, SpriteType.Filled);
         trail.fillDirection = FillDirection.Horizontal;
         trail.fillAmount = 0f;
         var swipe = picture.Add<TutorialGraphicSwipe>();
