@@ -1,11 +1,12 @@
 using System.Numerics;
 using Quenmar.Engine;
+using Quenmar.Engine.Rendering;
 using Quenmar.Game1;
 
 namespace Quenmar.Tests.Adventure;
 
-/// <summary>The adventure's camera rig: its axes, the zoom to the overview and back, the reset after a spawn, and how
-/// it glides after the frog.</summary>
+/// <summary>The adventure's camera rig (its axes, the zoom to the overview and back, the reset after a spawn, and how
+/// it glides after the frog), and the splash and respawn marker that live beside it.</summary>
 public sealed class CameraTests : IDisposable
 {
     private readonly HeadlessHost _host;
@@ -210,5 +211,57 @@ public sealed class CameraTests : IDisposable
         Assert.InRange(_camera.transform.position.Z, -4.9f, -0.01f);
         _host.Advance(1f);
         Assert.Equal(-5f, _camera.transform.position.Z, 2);
+    }
+
+    [Fact]
+    public void A_splash_throws_up_its_droplets_where_the_frog_dived_and_they_fall_back_and_are_gone_within_a_second()
+    {
+        Splash splash = null!;
+        _host.Start(scene => splash = SplashEffect.Place(scene));
+        _host.Step();
+        var ps = splash.particles!;
+        Assert.Equal(0, ps.particleCount);
+
+        var dive = new Vector3(7f, -0.1f, -3f);
+        splash.splash(dive);
+        _host.Step();
+
+        Assert.Equal(dive, splash.transform.position);
+        Assert.Equal(SplashEffect.Droplets, ps.particleCount);
+        var droplets = new Particle[ps.particleCount];
+        ps.GetParticles(droplets);
+        Assert.All(droplets, d =>
+        {
+            var at = ps.WorldPosition(d);
+            Assert.True(Vector3.Distance(at, dive) < 0.5f, $"a droplet at {at} is far from the dive");
+            Assert.True(d.velocity.Y > 0f, "droplets fly up first");
+        });
+
+        _host.Advance(1f);
+        Assert.Equal(0, ps.particleCount);
+
+        splash.splash(new Vector3(2f, -0.1f, -8f));
+        _host.Step();
+        Assert.Equal(SplashEffect.Droplets, ps.particleCount);
+    }
+
+    [Fact]
+    public void The_respawn_marker_is_a_flat_ring_lying_just_above_the_ground_where_it_is_placed()
+    {
+        Marker marker = null!;
+        _host.Start(scene => marker = RespawnMarker.Place(scene));
+        _host.Step();
+
+        marker.placeMarker(new Vector3(5f, 0f, -12f));
+
+        Assert.Equal(new Vector3(5f, 0f, -12f), marker.transform.position);
+        var mesh = marker.GetComponent<MeshFilter>()!.mesh!;
+        Assert.All(mesh.vertices, v =>
+        {
+            Assert.Equal(RespawnMarker.Lift, v.Y, 4);
+            var r = MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
+            Assert.InRange(r, RespawnMarker.Radius - RespawnMarker.HalfWidth - 1e-4f, RespawnMarker.Radius + RespawnMarker.HalfWidth + 1e-4f);
+        });
+        Assert.True(marker.GetComponent<MeshRenderer>()!.sharedMaterial!.isTransparent);
     }
 }
