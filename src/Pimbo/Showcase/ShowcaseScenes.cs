@@ -9,6 +9,8 @@ internal static class ShowcaseScenes
     public static void Register()
     {
         Scenes.Register(LevelMapsPreview.SceneIndex, "Level Maps", LevelMapsPreview.Build);
+        Scenes.Register(GameCameraPreview.SceneIndex, "Game Camera", GameCameraPreview.Build);
+        Scenes.Register(IntroPreview.SceneIndex, "Intro", IntroPreview.Build);
         Scenes.Register(87, "Menu Tour", MenuTour.Build);
         Scenes.Register(OptionsPreview.SceneIndex, "Options", OptionsPreview.Build);
         Scenes.Register(ShowcaseScene.SceneIndex, "Engine Showcase", ShowcaseScene.Build);

@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using Quenmar.Engine;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Rendering;
+using Quenmar.Engine.Ui;
+using static Quenmar.SharedInterfaceWidgets;
+
+namespace Quenmar.Game1;
+
+/// <summary>
+/// Builds the tutorial level's twelve pictures, hidden, left of the middle of the play screen: each a picture on a white
+/// rounded frame. The swipe lessons (0 and 10) carry an animated swipe trail along their bottom. A missing picture
+/// shows a pale card with a big symbol of its lesson instead.
+/// </summary>
+public static class TutorialGraphics
+{
+    public const int Count = 12;
+    public const int Depth = 420;
+    public const int Width = 480;
+    public const int Height = 360;
+    /// <summary>Width of the white card's rim around the picture.</summary>
+    public const int Frame = 36;
+    public static readonly Vector2 Position = new(-640f, 120f);
+
+    /// <summary>Picture of lesson n is this path followed by n in two digits.</summary>
+    public const string PicturePath = "Game 1/Tutorial/Tutorial ";
+
+    /// <summary>The lessons whose pictures show a swipe.</summary>
+    public static readonly int[] SwipeLessons = [0, 10];
+
+    /// <summary>The symbol standing in for each lesson's missing picture.</summary>
+    private static readonly string[] Symbols =
+    [
+        "Glyph Arrow Right", "Glyph Arrow Up", "Glyph Pause", "Glyph Play", "Glyph Arrow Up", "Star",
+        "Glyph Arrow Down", "Heart Full", "Glyph Cross", "Orb", "Orb", "Orb",
+    ];
+
+    public static List<GameObject> Place(Scene scene, Transform gameUi)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(gameUi);
+        var graphics = new List<GameObject>(Count);
+        for (var n = 0; n < Count; n++)
+        {
+            graphics.Add(Picture(gameUi, n));
+        }
+        return graphics;
+    }
+
+    /// <summary>Hides every picture of <paramref name="graphics"/>, then shows the one at <paramref name="index"/> (none
+    /// when the index is outside the list).</summary>
+    public static void Show(List<GameObject> graphics, int index)
+    {
+        ArgumentNullException.ThrowIfNull(graphics);
+        foreach (var g in graphics)
+        {
+            g?.SetActive(false);
+        }
+        if (index >= 0 && index < graphics.Count)
+        {
+            graphics[index]?.SetActive(true);
+        }
+    }
+
+    private static GameObject Picture(Transform parent, int n)
+    {
+        var number = n.ToString("00", CultureInfo.InvariantCulture);
+        var go = Node(parent, "Tutorial Graphic " + number, Position);
+        var t = go.transform;
+        Sprite(t, "Tutorial Frame", "Panel", Vector2.Zero, Width + (2 * Frame), Height + (2 * Frame), Depth, Color.white, SpriteType.Sliced);
+        var texture = Resources.Load<Texture2D>(PicturePath + number);
+        if (texture is not null)
+        {
+            var picture = Node(t, "Tutorial Picture", Vector2.Zero).Add<TextureWidget>();
+            picture.mainTexture = texture;
+            picture.SetDimensions(Width, Height);
+            picture.depth = Depth + 1;
+        }
+        else
+        {
+            Sprite(t, "Tutorial Placeholder", "White", Vector2.Zero, Width, Height, Depth + 1, SharedInterfaceColors.Cream);
+            Sprite(t, "Tutorial Symbol", Symbols[n], new Vector2(0f, 20f), 220, 220, Depth + 2, SharedInterfaceColors.PondTeal);
+        }
+        if (SwipeLessons.Contains(n))
+        {
+            SwipeTrail(go);
+        }
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void SwipeTrail(GameObject picture)
+    {
+        var at = new Vector2(0f, -(Height / 2f) + 50f);
+        Sprite(picture.transform, "Swipe Track", "Bar Back", at, Width - 100, 56, Depth + 3, Color.white.WithAlpha(0.8f), SpriteType.Sliced);
+        var trail = Sprite(picture.transform, "Swipe Trail", "Bar Fill", at, Width - 100, 56, Depth + 4, SharedInterfaceColors.Sunshine, SpriteType.Filled);
+        trail.fillDirection = FillDirection.Horizontal;
+        trail.fillAmount = 0f;
+        var swipe = picture.Add<TutorialGraphicSwipe>();
+        swipe.sprite = trail;
+    }
+}
