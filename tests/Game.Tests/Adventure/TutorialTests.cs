@@ -58,7 +58,7 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void The_zone_template_is_a_one_cell_trigger_box_one_high_on_the_ground_on_the_tutorial_layer()
+    public void The_zone_template_is_a_one_cell_trigger_box_one_high_reaching_east_and_south_of_its_corner_pivot()
     {
         var template = Templates.Get(TutorialTemplates.Zone)!;
 
@@ -66,7 +66,8 @@ public sealed class TutorialTests : IDisposable
         var box = template.GetComponent<BoxCollider>()!;
         Assert.True(box.isTrigger);
         Assert.Equal(Vector3.One, box.size);
-        Assert.Equal(new Vector3(0f, 0.5f, 0f), box.center);
+        // The pivot is the cell's north-west corner: the box spans x 0..1 and z −1..0 from it.
+        Assert.Equal(new Vector3(0.5f, 0.5f, -0.5f), box.center);
         Assert.NotNull(template.GetComponent<TutorialTrigger>());
     }
 
@@ -88,7 +89,8 @@ public sealed class TutorialTests : IDisposable
     public void The_frog_entering_a_zone_fires_it_on_the_first_entry_only_and_it_stays_seen_through_later_entries()
     {
         // A zone two cells wide and one deep, over cells (3, 2) and (4, 2), as the level loading places it.
-        var zone = Zone(new Vector3(3.5f, 0f, -2f), new Vector3(2f, 1f, 1f), 4, "Tap the jump button to leap!");
+        // It stands at the top-left cell's north-west corner (column − 0.5, −row + 0.5).
+        var zone = Zone(new Vector3(2.5f, 0f, -1.5f), new Vector3(2f, 1f, 1f), 4, "Tap the jump button to leap!");
         var frog = Frog(new Vector3(0f, 0f, -2f));
         _host.Step();
         Assert.Equal(0, frog.entries);
