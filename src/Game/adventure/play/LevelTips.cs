@@ -30,6 +30,9 @@ public class LevelTips : Behaviour
     public GameObject? tap;
     public GameObject? jump;
 
+    /// <summary>The tip's local x while a button is shown beside it; without buttons it is centred in the box.</summary>
+    public float labelOffsetWithButtons = -120f;
+
     private bool _listening;
 
     /// <summary>The prompt shown now, or null.</summary>
@@ -66,6 +69,8 @@ public class LevelTips : Behaviour
         if (tipLabel is not null)
         {
             tipLabel.text = tip;
+            var p = tipLabel.transform.localPosition;
+            tipLabel.transform.localPosition = p with { X = continueButton || cancelButton ? labelOffsetWithButtons : 0f };
         }
         tipPopup?.SetActive(true);
         if (tipScaleTween is not null)

@@ -19,6 +19,16 @@ public class QuestionAnswer : Behaviour
     public GameObject? check;
     public GameObject? x;
 
+    /// <summary>The row's backing, <see cref="backScale"/> times as wide as the widest row; may be absent.</summary>
+    public Sprite? back;
+
+    /// <summary>The backing's width over the widest text's. Below 1.2, because the marks sit 0.6 widths out from the
+    /// middle, so the backing never runs under them or under the frog.</summary>
+    public float backScale = 1.18f;
+
+    /// <summary>Pixels the touch area reaches beyond the backing, both sides together, to take in the frog and the marks.</summary>
+    public int touchMargin = 240;
+
     private QuestionPanel? _questionPanel;
     private int _width;
 
@@ -48,6 +58,14 @@ public class QuestionAnswer : Behaviour
     public void setWidth(int width)
     {
         _width = width;
+        if (back is not null)
+        {
+            back.width = (int)MathF.Ceiling(width * backScale);
+        }
+        if (GetComponent<Widget>() is { } area && area != label && area != back)
+        {
+            area.width = (int)MathF.Ceiling(width * backScale) + touchMargin;
+        }
         if (label is null)
         {
             return;

@@ -26,6 +26,15 @@ public class QuestionPanel : Behaviour
     /// <summary>The rows lettered "A", "B" and "C", in that order.</summary>
     public QuestionAnswer[] answers = [];
 
+    /// <summary>The answers' text size; rows wider than <see cref="maxRowWidth"/> are set smaller (down to
+    /// <see cref="MinAnswerFontSize"/>) so they stay inside the panel.</summary>
+    public int answerFontSize = 50;
+
+    /// <summary>The widest an answer row may be (pixels); 0 for no limit.</summary>
+    public int maxRowWidth;
+
+    public const int MinAnswerFontSize = 40;
+
     public GameObject? tip01;
     public GameObject? tip02;
     public GameObject? tip03;
@@ -75,11 +84,10 @@ public class QuestionPanel : Behaviour
         _selectedAnswer = null;
 
         var texts = questionData.answers;
-        var widest = 0;
-        for (var i = 0; i < answers.Length; i++)
+        var widest = setAnswers(texts, answerFontSize);
+        if (maxRowWidth > 0 && widest > maxRowWidth)
         {
-            answers[i].setAnswer(this, i < texts.Length ? texts[i] : "");
-            widest = Math.Max(widest, answers[i].label?.width ?? 0);
+            widest = setAnswers(texts, Math.Max(MinAnswerFontSize, answerFontSize * maxRowWidth / widest));
         }
         foreach (var row in answers)
         {
@@ -151,6 +159,22 @@ public class QuestionPanel : Behaviour
             tip03?.SetActive(true);
         }
         sceneManager?.answerQuestion(right, _points);
+    }
+
+    /// <summary>Puts answer i on row i at <paramref name="fontSize"/>; returns the widest label's width.</summary>
+    private int setAnswers(string[] texts, int fontSize)
+    {
+        var widest = 0;
+        for (var i = 0; i < answers.Length; i++)
+        {
+            if (answers[i].label is { } label)
+            {
+                label.fontSize = fontSize;
+            }
+            answers[i].setAnswer(this, i < texts.Length ? texts[i] : "");
+            widest = Math.Max(widest, answers[i].label?.width ?? 0);
+        }
+        return widest;
     }
 
     /// <summary>The answer index a letter stands for: A 0, B 1, C 2; −1 for anything else.</summary>
