@@ -214,9 +214,11 @@ public static class ChallengeInterface
 
     private static QuestionPanel PlaceQuestionPanel(Scene scene, Transform gameUi)
     {
-        var cover = Cover(gameUi, "Question Panel", QuestionDepth, 0.4f);
-        var panel = cover.Add<QuestionPanel>();
-        Sound(cover, ClickSound);
+        var holder = Node(gameUi, "Question Panel", Vector2.Zero);
+        var panel = holder.Add<QuestionPanel>();
+        Sound(holder, ClickSound);
+        var cover = Cover(holder.transform, "Question Panel Cover", QuestionDepth, 0.4f);
+        panel.panel = cover;
         var back = Sprite(cover.transform, "Question Panel Back", "Panel", Vector2.Zero, 1500, 860, QuestionDepth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
         Touchable(back);
         var t = back.transform;

@@ -18,6 +18,11 @@ public class QuestionPanel : Behaviour
     public const string IncorrectText = "Incorrect";
 
     public SceneManagerGame1? sceneManager;
+
+    /// <summary>What opens and closes: the panel with its cover. It sits under this component's object, which stays
+    /// active so that the click of the last button is still heard once the panel has closed. Null: this object.</summary>
+    public GameObject? panel;
+
     public Label? questionNumberLabel;
     public Label? questionLabel;
     public QuestionQueenBubble? queenBubble;
@@ -33,7 +38,7 @@ public class QuestionPanel : Behaviour
     /// <summary>The widest an answer row may be (pixels); 0 for no limit.</summary>
     public int maxRowWidth;
 
-    public const int MinAnswerFontSize = 40;
+    public const int MinAnswerFontSize = 46;
 
     public GameObject? tip01;
     public GameObject? tip02;
@@ -49,6 +54,9 @@ public class QuestionPanel : Behaviour
 
     /// <summary>True once the chosen answer has been submitted.</summary>
     public bool hasSubmitted => _hasSubmitted;
+
+    /// <summary>True while the panel is open.</summary>
+    public bool isShown => gameObject.activeInHierarchy && (panel ?? gameObject).activeSelf;
 
     /// <summary>The chosen row, or null before a choice.</summary>
     public QuestionAnswer? selectedAnswer => _selectedAnswer;
@@ -99,7 +107,11 @@ public class QuestionPanel : Behaviour
             tip01?.SetActive(true);
         }
         gameObject.SetActive(true);
+        panel?.SetActive(true);
     }
+
+    /// <summary>Closes the panel without a word to the level flow (a level loading, say).</summary>
+    public void hide() => (panel ?? gameObject).SetActive(false);
 
     /// <summary>Chooses <paramref name="row"/> (a click on it). Once submitted, only the click sounds.</summary>
     public void selectAnswer(QuestionAnswer row)
@@ -139,7 +151,7 @@ public class QuestionPanel : Behaviour
             return;
         }
         sceneManager?.pauseGameplay(false);
-        gameObject.SetActive(false);
+        hide();
         sceneManager?.messageClosed();
     }
 
