@@ -47,9 +47,9 @@ public static class ChallengeInterface
         {
             lifeManager = PlaceHeartRow(gameUi),
             orbManager = PlaceOrbBar(gameUi),
-            levelTips = PlaceTips(scene, gameUi),
-            message = PlaceMessage(scene, gameUi),
-            questionPanel = PlaceQuestionPanel(scene, gameUi),
+            levelTips = PlaceTips(gameUi),
+            message = PlaceMessage(gameUi),
+            questionPanel = PlaceQuestionPanel(gameUi),
             particles = PlaceBurst(scene),
         };
         parts.levelTips.sceneManager = manager;
@@ -102,7 +102,7 @@ public static class ChallengeInterface
 
     // ---- tips and prompts -------------------------------------------------------------------------------------
 
-    private static LevelTips PlaceTips(Scene scene, Transform gameUi)
+    private static LevelTips PlaceTips(Transform gameUi)
     {
         var holder = Node(gameUi, "Level Tips", Vector2.Zero);
         var tips = holder.Add<LevelTips>();
@@ -190,7 +190,7 @@ public static class ChallengeInterface
 
     // ---- message box -------------------------------------------------------------------------------------------
 
-    private static Message PlaceMessage(Scene scene, Transform gameUi)
+    private static Message PlaceMessage(Transform gameUi)
     {
         var holder = Node(gameUi, "Adventure Message", Vector2.Zero);
         var message = holder.Add<Message>();
@@ -212,7 +212,7 @@ public static class ChallengeInterface
 
     // ---- quiz panel ------------------------------------------------------------------------------------------
 
-    private static QuestionPanel PlaceQuestionPanel(Scene scene, Transform gameUi)
+    private static QuestionPanel PlaceQuestionPanel(Transform gameUi)
     {
         var holder = Node(gameUi, "Question Panel", Vector2.Zero);
         var panel = holder.Add<QuestionPanel>();
