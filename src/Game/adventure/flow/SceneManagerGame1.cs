@@ -965,7 +965,7 @@ public class SceneManagerGame1 : SceneManager
     private void closeLevelPanels()
     {
         setActive(pauseMenu, false);
-        setActive(questionPanel?.gameObject, false);
+        questionPanel?.hide();
         if (message is not null)
         {
             message.CancelInvoke();

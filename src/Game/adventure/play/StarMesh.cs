@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quenmar.Engine;
+using Quenmar.Engine.Rendering;
+
+namespace Quenmar.Game1;
+
+/// <summary>A chunky five-pointed star standing upright (in the x–y plane), one unit from tip to tip across: each face
+/// rises to a ridge at the centre, so the flat-shaded facets catch the light as it turns.</summary>
+internal static class StarMesh
+{
+    private const int Points = 5;
+    private const float Outer = 0.5f;
+    private const float Inner = 0.22f;
+    private const float Depth = 0.13f;
+
+    public static Mesh Build(Color color)
+    {
+        var rim = new Vector3[Points * 2];
+        for (var k = 0; k < rim.Length; k++)
+        {
+            // The first point straight up.
+            var angle = (MathF.PI / 2f) - (k * MathF.PI / Points);
+            var r = k % 2 == 0 ? Outer : Inner;
+            rim[k] = new Vector3(MathF.Cos(angle) * r, MathF.Sin(angle) * r, 0f);
+        }
+        var b = new MeshBuilder();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var centre = new Vector3(0f, 0f, side * Depth);
+            for (var k = 0; k < rim.Length; k++)
+            {
+                Facet(b, centre, rim[k], rim[(k + 1) % rim.Length], color);
+            }
+        }
+        return b.ToMesh("Star");
+    }
+
+    /// <summary>One flat triangle facing away from the star's middle.</summary>
+    private static void Facet(MeshBuilder b, Vector3 a, Vector3 p, Vector3 q, Color color)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(p - a, q - a));
+        var middle = (a + p + q) / 3f;
+        if (Vector3.Dot(normal, middle) < 0f)
+        {
+            (p, q) = (q, p);
+            normal = -normal;
+        }
+        b.AddTriangle(b.AddVertex(a, normal, default, color), b.AddVertex(p, normal, default, color), b.AddVertex(q, normal, default, color));
+    }
+}
