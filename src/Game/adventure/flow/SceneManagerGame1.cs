@@ -966,11 +966,7 @@ public class SceneManagerGame1 : SceneManager
     {
         setActive(pauseMenu, false);
         questionPanel?.hide();
-        if (message is not null)
-        {
-            message.CancelInvoke();
-            message.gameObject.SetActive(false);
-        }
+        message?.dismiss();
         levelTips?.hidePopup();
         levelTips?.hidePrompt();
         hideTutorialGraphics();

@@ -70,6 +70,14 @@ public class Message : Behaviour
         sceneManager?.messageClosed();
     }
 
+    /// <summary>Takes the box (and a pending opening) away with nothing to follow: for leaving a level, where no respawn
+    /// or level end may come after it.</summary>
+    public void dismiss()
+    {
+        CancelInvoke(nameof(showDelayed));
+        messageBox?.SetActive(false);
+    }
+
     /// <summary>Blocks (false) or allows (true) the level flow's interaction and the frog's touches.</summary>
     private void setInput(bool allowed)
     {
