@@ -8,6 +8,7 @@ internal static class ShowcaseScenes
 {
     public static void Register()
     {
+        Scenes.Register(FrogHeroPreview.SceneIndex, "Frog Hero", FrogHeroPreview.Build);
         Scenes.Register(87, "Menu Tour", MenuTour.Build);
         Scenes.Register(OptionsPreview.SceneIndex, "Options", OptionsPreview.Build);
         Scenes.Register(ShowcaseScene.SceneIndex, "Engine Showcase", ShowcaseScene.Build);

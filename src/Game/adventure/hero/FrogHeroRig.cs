@@ -105,6 +105,8 @@ public static class FrogHeroRig
         fill = Sprite(track.transform, RechargeFillName, "Circle", Vector2.Zero, RingSize, RingSize, Depth + 1, SharedInterfaceColors.Sunshine, SpriteType.Filled);
         fill.fillDirection = FillDirection.Radial360;
         fill.fillAmount = FrogHero.AlmostCharged;
+        // A faint arrow says what fills up while the button is away.
+        Sprite(track.transform, "Jump Recharge Glyph", "Glyph Arrow Up", new Vector2(0f, 0f), 120, 120, Depth + 2, SharedInterfaceColors.Ink with { a = 0.3f });
 
         var disc = Touchable(Sprite(gameUi, JumpButtonName, "Circle", ButtonPosition, ButtonSize, ButtonSize, Depth + 3, SharedInterfaceColors.FrogGreen));
         var go = disc.gameObject;

@@ -25,10 +25,14 @@ public static class FrogHeroModel
     public static readonly Vector3 BackLegLeft = new(-0.26f, 0.16f, -0.16f);
     public static readonly Vector3 ArmLeft = new(-0.2f, 0.18f, 0.2f);
 
+    /// <summary>How much the pieces are scaled up, so the frog fills most of its cell and reads from the level's camera.</summary>
+    public const float Size = 1.3f;
+
     /// <summary>Builds the frog under <paramref name="root"/> and returns its moving pivot ("Model").</summary>
     public static Transform Build(Transform root, Material paint)
     {
         var model = ModelKit.Node(ModelName, root, Vector3.Zero);
+        model.localScale = Vector3.One * Size;
         ModelKit.Piece(BodyName, model, BodyMesh(), paint);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -54,7 +58,6 @@ public static class FrogHeroModel
             // Big eyes on bumps at the top of the head, looking ahead and a little outward.
             m.Ball(Green, new Vector3(side * 0.15f, 0.5f, 0.17f), new Vector3(0.25f))
                 .Eye(new Vector3(side * 0.15f, 0.55f, 0.2f), 0.23f, new Vector3(side * 0.15f, 0.2f, 1f), Iris)
-                .Ball(Dark, new Vector3(side * 0.15f, 0.66f, 0.18f), new Vector3(0.16f, 0.03f, 0.08f))
                 .Ball(Palette.Blush, new Vector3(side * 0.2f, 0.33f, 0.33f), new Vector3(0.1f, 0.06f, 0.05f))
                 .Ball(Dark, new Vector3(side * 0.04f, 0.41f, 0.37f), new Vector3(0.025f));
         }
