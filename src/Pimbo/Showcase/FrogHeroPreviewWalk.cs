@@ -22,7 +22,8 @@ public sealed class FrogHeroPreviewWalk : Behaviour
     ];
 
     private const float Pause = 0.15f;
-    private const float FallenPause = 1f;
+    /// <summary>Seconds from the fall to the next frog: the fall plays out, then a moment in the pit.</summary>
+    private const float FallenPause = 2.2f;
 
     public World? world;
     public XmlElement? map;
@@ -49,7 +50,7 @@ public sealed class FrogHeroPreviewWalk : Behaviour
         {
             // Fallen: the next round starts with a fresh frog.
             _wait += Time.deltaTime;
-            if (_wait >= FallenPause && !hero.moving)
+            if (_wait >= FallenPause)
             {
                 Respawn();
             }
