@@ -8,6 +8,8 @@ internal static class ShowcaseScenes
 {
     public static void Register()
     {
+        Scenes.Register(AdventureMenuPreview.SceneIndex, "Adventure Menu", AdventureMenuPreview.Build);
+        Scenes.Register(EndScreenPreview.SceneIndex, "End Screen", EndScreenPreview.Build);
         Scenes.Register(87, "Menu Tour", MenuTour.Build);
         Scenes.Register(OptionsPreview.SceneIndex, "Options", OptionsPreview.Build);
         Scenes.Register(ShowcaseScene.SceneIndex, "Engine Showcase", ShowcaseScene.Build);

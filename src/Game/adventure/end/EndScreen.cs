@@ -49,7 +49,8 @@ public static class EndScreen
         var t = screen.transform;
         // Twice the authoring space, so the letterbox bars of any window shape are covered too.
         Sprite(t, "End Backdrop", "White", Vector2.Zero, 3840, 2160, Depth, Sky);
-        Sprite(t, "End Hill", "Circle", new Vector2(-620f, -900f), 1500, 900, Depth + 1, SharedInterfaceColors.LilyGreen.WithAlpha(0.55f), SpriteType.Sliced);
+        Sprite(t, "End Hill Far", "Circle", new Vector2(500f, -820f), 2600, 700, Depth + 1, SharedInterfaceColors.LilyGreen.WithAlpha(0.45f));
+        Sprite(t, "End Hill", "Circle", new Vector2(-650f, -760f), 1700, 760, Depth + 2, SharedInterfaceColors.LilyGreen.WithAlpha(0.8f));
         Picture(t, "End Queen", "Game 1/Queen", new Vector2(-690f, -250f), 470, 470, Depth + 20);
 
         var bubble = Sprite(t, "End Bubble", "Bubble Tail Down", new Vector2(-660f, 168f), 600, 360, Depth + 30, SharedInterfaceColors.Cream, SpriteType.Sliced);
@@ -98,10 +99,10 @@ public static class EndScreen
         container.questionCorrect = Resources.Load<AudioClip>("Sounds/correct");
         container.questionWrong = Resources.Load<AudioClip>("Sounds/wrong");
 
-        Sprite(t, "End Medal Place", "Circle", new Vector2(500f, 0f), 210, 210, D + 1, SharedInterfaceColors.PaleMist);
+        Sprite(t, "End Medal Place", "Circle", new Vector2(500f, 0f), 190, 190, D + 1, SharedInterfaceColors.PaleMist);
         var medalNode = Node(t, "End Medal", new Vector2(500f, 0f));
         var medal = medalNode.Add<EndMedal>();
-        medal.metalTexture = Picture(medalNode.transform, "End Medal Picture", "Game 1/Medal", Vector2.Zero, 200, 200, D + 3, "Medal");
+        medal.metalTexture = Medal(medalNode.transform, "End Medal Picture", Vector2.Zero, 170, D + 3);
         medal.scaleTween = Scale(medalNode, new Vector3(0.3f, 0.3f, 1f), Vector3.One, 0.45f, TweenMethod.EaseOut);
         medal.scaleTween.animationCurve = Overshoot;
         medal.medalAudioSource = Source(medalNode, Resources.Load<AudioClip>("Sounds/medal"), GameMixer.sounds);

@@ -28,9 +28,9 @@ public static class AdventureMenuScreen
     /// <summary>Where the twinkling stars sit (around the edges, clear of the cards and the top bar's buttons).</summary>
     private static readonly Vector2[] StarSpots =
     [
-        new(-700f, 300f), new(-420f, 360f), new(420f, 300f), new(700f, 250f),
-        new(-880f, 120f), new(880f, 90f), new(-880f, -200f), new(880f, -230f),
-        new(-760f, -470f), new(-40f, -250f), new(560f, -470f), new(300f, 380f),
+        new(-700f, 315f), new(-470f, 320f), new(470f, 315f), new(690f, 305f),
+        new(-885f, 170f), new(-890f, -90f), new(885f, 140f), new(890f, -110f),
+        new(-790f, -370f), new(0f, -360f), new(790f, -340f), new(-560f, -480f),
     ];
 
     public static AdventureMenuParts Place(Scene scene, Transform uiRoot, SceneManagerGame1 manager)
@@ -67,7 +67,7 @@ public static class AdventureMenuScreen
     private static void Backdrop(Transform t)
     {
         // The sky-to-meadow bands stay behind the picture too, filling the letterbox bars of a wider window.
-        const int Bands = 8;
+        const int Bands = 24;
         for (var i = 0; i < Bands; i++)
         {
             var colour = Color.Lerp(SkyTop, Meadow, i / (float)(Bands - 1));
@@ -86,7 +86,7 @@ public static class AdventureMenuScreen
         Sprite(c, "Level " + n + " Frame", "White", new Vector2(0f, 85f), 376, 256, Depth + 101, SharedInterfaceColors.Ink.WithAlpha(0.15f));
         Picture(c, "Level " + n + " Picture", "Game 1/Level " + n, new Vector2(0f, 85f), 360, 240, Depth + 102, "Orb");
         Label(c, "Level " + n + " Title", "Level " + n, 60, new Vector2(0f, -85f), Depth + 102, bold: true);
-        var medal = Picture(c, "Level " + n + " Medal", "Game 1/Medal", new Vector2(-120f, -175f), 100, 100, Depth + 102, "Medal");
+        var medal = Medal(c, "Level " + n + " Medal", new Vector2(-120f, -175f), 96, Depth + 102);
         var score = Label(c, "Level " + n + " Score", "0000", 60, new Vector2(50f, -175f), Depth + 102, bold: true);
         return (card.gameObject, score, medal);
     }

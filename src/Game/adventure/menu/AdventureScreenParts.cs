@@ -28,6 +28,18 @@ internal static class AdventureScreenParts
             : Sprite(parent, name, fallbackSprite, position, width, height, depth);
     }
 
+    /// <summary>The medal picture "Game 1/Medal" (light grey, so a tint colours it); when it is missing, a white disc
+    /// with a star on it, which the tint colours the same way. The returned widget is the one to tint.</summary>
+    public static Widget Medal(Transform parent, string name, Vector2 position, int size, int depth)
+    {
+        var picture = Picture(parent, name, "Game 1/Medal", position, size, size, depth, "Circle");
+        if (picture is Sprite)
+        {
+            Sprite(picture.transform, name + " Star", "Glyph Star", Vector2.Zero, size * 6 / 10, size * 6 / 10, depth + 1, Color.white.WithAlpha(0.85f));
+        }
+        return picture;
+    }
+
     /// <summary>A rounded Cream panel.</summary>
     public static Sprite Panel(Transform parent, string name, Vector2 position, int width, int height, int depth, Color? color = null) =>
         Sprite(parent, name, "Panel", position, width, height, depth, color ?? SharedInterfaceColors.Cream, SpriteType.Sliced);

@@ -1,0 +1,22 @@
+using Quenmar.Game1;
+
+namespace Quenmar.Desktop.Showcase;
+
+/// <summary>Shows the adventure menu's results at once, then its reset question, its "No", and its loading overlay.</summary>
+public sealed class AdventureMenuTour : PreviewTour
+{
+    public AdventureMenuParts? parts;
+    public SceneManagerGame1? manager;
+
+    protected override void plan()
+    {
+        if (parts is null || manager is null)
+        {
+            return;
+        }
+        parts.menu.show(manager);
+        at(4f, () => parts.menu.scoresResetPanel?.SetActive(true));
+        at(7f, () => parts.menu.scoresResetPanel?.SetActive(false));
+        at(9f, () => parts.menuLoadingUI.SetActive(true));
+    }
+}
