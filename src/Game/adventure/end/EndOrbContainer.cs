@@ -105,9 +105,10 @@ public class EndOrbContainer : Behaviour
             _orbs[_index].activate(right);
         }
         var clip = right ? questionCorrect : questionWrong;
-        if (audioSource is not null && clip is not null)
+        if (audioSource is not null && clip is not null && audioSource.isActiveAndEnabled)
         {
-            audioSource.PlayOneShot(clip);
+            audioSource.clip = clip;
+            audioSource.Play();
         }
         if (right)
         {
