@@ -8,7 +8,7 @@ namespace Quenmar.Desktop.Showcase;
 /// <summary>
 /// The adventure menu under the shared top bar with made-up results (level 1 gold with 420 points, level 2 bronze
 /// with 12345, level 3 not played yet). Left alone it opens the reset question after 4 s, answers "No" at 7 s and
-/// shows the loading overlay at 9 s. The results live in memory only; nothing is saved.
+/// shows the loading overlay at 9 s and, at 11 s, the in-level pause button with the pause menu open. The results live in memory only; nothing is saved.
 /// </summary>
 public static class AdventureMenuPreview
 {
@@ -32,8 +32,13 @@ public static class AdventureMenuPreview
         var menu = AdventureMenuScreen.Place(scene, ui, manager);
         var shared = SharedInterface.Place(scene, manager, ui, false);
         manager.levelPanel = shared.levelPanel;
+        var gameUi = scene.Create("Game UI", ui);
+        var pause = PauseMenuScreen.Place(scene, gameUi.transform, manager);
+        gameUi.SetActive(false);
         var tour = scene.Create("Tour").Add<AdventureMenuTour>();
         tour.parts = menu;
         tour.manager = manager;
+        tour.gameUi = gameUi;
+        tour.pauseMenu = pause.pauseMenu;
     }
 }
