@@ -29,8 +29,8 @@ public static class EndScores
             + (data.correctPoints * rightAnswers(data));
     }
 
-    /// <summary>A part of <paramref name="whole"/> as a float share, 0 when the whole is 0 (an empty bar, no bonus).</summary>
-    public static float share(int part, int whole) => whole == 0 ? 0f : part / (float)whole;
+    /// <summary><paramref name="count"/> as a float share of <paramref name="whole"/>, 0 when the whole is 0 (an empty bar, no bonus).</summary>
+    public static float share(int count, int whole) => whole == 0 ? 0f : count / (float)whole;
 
     /// <summary>The points for the hearts kept: that share of <paramref name="earnedPoints"/>, rounded down.</summary>
     public static int heartBonus(int remainingHarts, int totalHarts, int earnedPoints) =>
