@@ -13,6 +13,8 @@ internal static class ShowcaseScenes
         Scenes.Register(IntroPreview.SceneIndex, "Intro", IntroPreview.Build);
         Scenes.Register(QuizPreview.SceneIndex, "Quiz", QuizPreview.Build);
         Scenes.Register(FrogHeroPreview.SceneIndex, "Frog Hero", FrogHeroPreview.Build);
+        Scenes.Register(AdventureMenuPreview.SceneIndex, "Adventure Menu", AdventureMenuPreview.Build);
+        Scenes.Register(EndScreenPreview.SceneIndex, "End Screen", EndScreenPreview.Build);
         Scenes.Register(87, "Menu Tour", MenuTour.Build);
         Scenes.Register(OptionsPreview.SceneIndex, "Options", OptionsPreview.Build);
         Scenes.Register(ShowcaseScene.SceneIndex, "Engine Showcase", ShowcaseScene.Build);
