@@ -13,5 +13,6 @@ public static class GameContent
         Game1.WorldTemplates.Register();
         Menu.OptionsPanel.Register();
         Menu.MenuScene.Register();
+        Game1.AdventureScene.Register();
     }
 }

@@ -11,10 +11,10 @@ internal static class ShowcaseScenes
         Scenes.Register(LevelMapsPreview.SceneIndex, "Level Maps", LevelMapsPreview.Build);
         Scenes.Register(GameCameraPreview.SceneIndex, "Game Camera", GameCameraPreview.Build);
         Scenes.Register(IntroPreview.SceneIndex, "Intro", IntroPreview.Build);
-        Scenes.Register(QuizPreview.SceneIndex, "Quiz", QuizPreview.Build);
-        Scenes.Register(FrogHeroPreview.SceneIndex, "Frog Hero", FrogHeroPreview.Build);
         Scenes.Register(AdventureMenuPreview.SceneIndex, "Adventure Menu", AdventureMenuPreview.Build);
         Scenes.Register(EndScreenPreview.SceneIndex, "End Screen", EndScreenPreview.Build);
+        Scenes.Register(QuizPreview.SceneIndex, "Quiz", QuizPreview.Build);
+        Scenes.Register(FrogHeroPreview.SceneIndex, "Frog Hero", FrogHeroPreview.Build);
         Scenes.Register(87, "Menu Tour", MenuTour.Build);
         Scenes.Register(OptionsPreview.SceneIndex, "Options", OptionsPreview.Build);
         Scenes.Register(ShowcaseScene.SceneIndex, "Engine Showcase", ShowcaseScene.Build);

@@ -167,16 +167,21 @@ public sealed class HeroTests : IDisposable
     [Theory]
     [InlineData("jump button", false)]
     [InlineData("volume panel", false)]
+    [InlineData("closed volume panel", true)]
     [InlineData("play area", true)]
-    public void A_touch_that_starts_on_a_button_moves_nothing(string where, bool moves)
+    public void A_touch_that_starts_on_a_button_or_the_open_volume_panel_moves_nothing(string where, bool moves)
     {
         var rig = Rig(Open, 2, 2);
         rig.WaitForJump();
         var ui = rig.hero.uiCam!;
+        if (where == "closed volume panel")
+        {
+            rig.volumePanel.gameObject.SetActive(false);
+        }
         var from = where switch
         {
             "jump button" => rig.jumpButton.buttonRect.center,
-            "volume panel" => ui.UiToScreen(rig.volumePanel.transform.position),
+            "volume panel" or "closed volume panel" => ui.UiToScreen(rig.volumePanel.transform.position),
             _ => HeroRig.PlayArea,
         };
         Assert.Equal(where == "jump button", rig.jumpButton.buttonRect.Contains(from));

@@ -476,7 +476,8 @@ public class FrogHero : Behaviour
     }
 
     /// <summary>True when a touch at this screen point is in the play area: not on the jump button nor on the top
-    /// bar's volume button, volume panel or help button.</summary>
+    /// bar's volume button, help button or — while it is open — volume panel. The closed panel takes no room: its
+    /// rectangle hangs over the upper right of the play area, where swipes would otherwise be lost.</summary>
     public bool touchAreaValid(Vector2 position)
     {
         if (_rectsScreen != new Vector2(Screen.width, Screen.height))
@@ -488,7 +489,8 @@ public class FrogHero : Behaviour
         {
             return false;
         }
-        return !_volumeButtonRect.Contains(position) && !_volumePanelRect.Contains(position) && !_helpButtonRect.Contains(position);
+        var panelOpen = volumePanelWidget is not null && volumePanelWidget.gameObject.activeInHierarchy;
+        return !_volumeButtonRect.Contains(position) && !(panelOpen && _volumePanelRect.Contains(position)) && !_helpButtonRect.Contains(position);
     }
 
     /// <summary>Plays the call of the predator that caught the frog; another name replays what the source has.</summary>
