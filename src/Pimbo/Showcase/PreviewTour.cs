@@ -4,7 +4,8 @@ namespace Quenmar.Desktop.Showcase;
 
 /// <summary>
 /// Walks a preview through its steps when nobody touches it, so a short unattended run (and its screenshot) can show
-/// each: a derived tour lists its steps in <see cref="plan"/> with the second of the run each one comes at. The first
+/// each: a derived tour lists its steps in <see cref="plan"/> with the second of the run each one comes at (real time,
+/// so a step still comes while play is paused). The first
 /// press, touch or key hands the preview over to the person at the window, and no step runs after that.
 /// </summary>
 public abstract class PreviewTour : Behaviour
@@ -22,7 +23,7 @@ public abstract class PreviewTour : Behaviour
 
     protected override void Start()
     {
-        _started = Time.time;
+        _started = Time.unscaledTime;
         plan();
     }
 
@@ -37,7 +38,7 @@ public abstract class PreviewTour : Behaviour
             _handedOver = true;
             return;
         }
-        var elapsed = Time.time - _started;
+        var elapsed = Time.unscaledTime - _started;
         while (_next < _steps.Count && elapsed >= _steps[_next].at)
         {
             _steps[_next++].act();

@@ -9,6 +9,7 @@ internal static class ShowcaseScenes
     public static void Register()
     {
         Scenes.Register(LevelMapsPreview.SceneIndex, "Level Maps", LevelMapsPreview.Build);
+        Scenes.Register(AdventureTour.SceneIndex, "Adventure Tour", AdventureTour.Build);
         Scenes.Register(GameCameraPreview.SceneIndex, "Game Camera", GameCameraPreview.Build);
         Scenes.Register(IntroPreview.SceneIndex, "Intro", IntroPreview.Build);
         Scenes.Register(AdventureMenuPreview.SceneIndex, "Adventure Menu", AdventureMenuPreview.Build);

@@ -37,8 +37,9 @@ internal sealed class EndRig : IDisposable
     public EndRig Start(bool menuShown = false)
     {
         host.Start(Build, "End Test");
-        menu.menuUI.SetActive(menuShown);
         host.Step();
+        // The level flow opens on its menu; a finished level has put it away.
+        menu.menuUI.SetActive(menuShown);
         return this;
     }
 

@@ -195,7 +195,8 @@ public sealed class EndTests : IDisposable
         Assert.Equal(EndScreen.KnowledgePosition.X + EndScreen.SlideDistance, end.knowledge!.transform.localPosition.X, 1);
         Assert.Equal(EndScreen.SkillPosition.X + EndScreen.SlideDistance, _rig.skill.transform.localPosition.X, 1);
 
-        _rig.host.RunUntil(() => end.step == End.WaitingForPanel, 5f, "the knowledge panel comes");
+        // The host's two recorded lines come first (about 8.5 s with her voice).
+        _rig.host.RunUntil(() => end.step == End.WaitingForPanel, 15f, "the knowledge panel comes");
         Assert.Equal(3, _rig.orbs.orbs.Count);
         Assert.All(_rig.orbs.orbs, orb => Assert.False(orb.shown));
         Assert.False(_rig.medal.gameObject.activeSelf);

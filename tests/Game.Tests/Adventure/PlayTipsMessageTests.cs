@@ -95,6 +95,11 @@ public sealed class PlayTipsMessageTests : IDisposable
         Assert.True(message.isOpen);
         Assert.Equal("Find the orb!", message.messageLabel!.text);
         Assert.False(message.respawn);
+
+        // Play is paused while the box is open, so the second opening waits; one close takes both away.
+        message.close();
+        _rig.host.Advance(1f);
+        Assert.False(message.isOpen);
         Assert.False(message.isPending);
     }
 

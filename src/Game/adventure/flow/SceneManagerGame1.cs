@@ -15,7 +15,9 @@ namespace Quenmar.Game1;
 /// then runs play: the score count-up, pinch and key zoom, the keys for the frog, the guided tips of the first level,
 /// stars, orbs, answers, deaths and closed messages. A level ends with the end screen (every orb answered), the
 /// game-over message (the last heart lost) or, in the tutorial, a farewell. Back from a level returns to the adventure
-/// menu; back from the menu goes home.
+/// menu; back from the menu goes home. The in-level interface (score, hearts, orb bar, jump and pause buttons, tips,
+/// messages, the quiz) shows only while a level loads or plays: the adventure menu, the intro and the end screen fill
+/// the screen on their own.
 /// </summary>
 public class SceneManagerGame1 : SceneManager
 {
@@ -156,7 +158,6 @@ public class SceneManagerGame1 : SceneManager
         setActive(gameUI, false);
         setActive(endUI?.gameObject, false);
         hideTutorialGraphics();
-        setActive(gameUI, true);
         setActive(menuUI, true);
         closeLevelPanels();
         menu?.show(this);
@@ -732,7 +733,7 @@ public class SceneManagerGame1 : SceneManager
         setActive(menuLoadingUI, false);
         setActive(introUI, false);
         setActive(endUI?.gameObject, false);
-        setActive(gameUI, true);
+        setActive(gameUI, false);
         hideTutorialGraphics();
         levelTips?.hidePopup();
         levelTips?.hidePrompt();
@@ -895,7 +896,7 @@ public class SceneManagerGame1 : SceneManager
         setActive(menuLoadingUI, false);
         setActive(introUI, false);
         setActive(endUI?.gameObject, false);
-        setActive(gameUI, true);
+        setActive(gameUI, false);
         setCamera(false);
         showGuide();
         playMusic(musicMenuAudioclip);
