@@ -109,7 +109,7 @@ internal sealed class AdventureGame : IDisposable
     public void Settle()
     {
         host.Step(2);
-        host.RunUntil(() => !frog.moving, 3f, "the frog's move ends");
+        host.RunUntil(() => !frog.moving || message.isPending || message.isOpen || panel.isShown, 3f, "the frog's move ends");
         host.Step(2);
     }
 
