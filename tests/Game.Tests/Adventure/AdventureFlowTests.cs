@@ -208,4 +208,48 @@ public sealed class AdventureFlowTests : IDisposable
         Assert.False(manager.introUI.activeSelf);
         Assert.True(manager.menuUI!.activeSelf);
     }
+
+    [Fact]
+    public void A_message_still_to_open_when_the_last_orb_is_answered_never_opens_and_the_tally_runs_on()
+    {
+        _game.Open();
+        _game.Load(91);
+        host.PressKey(KeyCode.L);
+        host.PressKey(KeyCode.L);
+        message.show("Oh no! The Beetle got you!", true);    // a catch in the last orb's moment
+        manager.answerQuestion(true, 100);
+        manager.messageClosed();
+        var end = manager.endUI!;
+        Assert.True(end.gameObject.activeSelf);
+
+        host.Advance(2f);
+        Assert.False(message.isOpen || message.isPending);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(manager.canInteract);
+        Assert.NotEqual(-1, end.step);
+    }
+
+    [Fact]
+    public void Leaving_the_end_screen_calls_off_its_rate_prompt_and_a_replay_starts_without_a_pulsing_score()
+    {
+        _game.Open();
+        _game.Load(91);
+        manager.modifyScore(120);
+        host.Advance(0.5f);
+        Assert.True(manager.gameScoreTween!.enabled);
+        for (var i = 0; i < 3; i++)
+        {
+            host.PressKey(KeyCode.L);
+        }
+        var end = manager.endUI!;
+        host.RunUntil(() => end.step == End.Finished, 90f, "the end screen's last step");
+
+        manager.replayLevel();
+        host.RunUntil(() => !manager.menuLoadingUI!.activeSelf && manager.canInteract, 3f, "the level again");
+        Assert.False(manager.gameScoreTween!.enabled);
+        Assert.Equal(Vector3.One, manager.gameScoreTween.transform.localScale);
+        Assert.Equal("0000", manager.gameScoreLabel!.text);
+        host.Advance(6f);
+        Assert.False(EngineObject.FindObjectOfType<RateApp>(true)!.gameObject.activeSelf);
+    }
 }

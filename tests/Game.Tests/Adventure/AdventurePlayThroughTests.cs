@@ -104,13 +104,15 @@ public sealed class AdventurePlayThroughTests : IDisposable
         Assert.Equal((final + 99) / 100, awarded);
         Assert.Equal((final, 2), (manager.gameData.score1, manager.gameData.medal1));
 
-        // Back to the menu saves; a new run reads the same best result (kept encrypted).
-        host.PressKey(KeyCode.Escape);
-        host.Step(2);
-        Assert.Equal(final.ToString("D4", System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Level 1 Score")?.GetComponent<Quenmar.Engine.Ui.Label>()?.text);
+        // Home from the end screen keeps the result; a new run reads the same best result (kept encrypted).
+        host.Advance(1f);
+        host.Click("End Home Button");
+        host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu, 3f, "home");
         _game.Restart();
         Assert.Equal((final, 2), (new GameData().score1, new GameData().medal1));
         Assert.DoesNotContain(final.ToString(System.Globalization.CultureInfo.InvariantCulture), PlayerPrefs.GetString("Game1_score1", ""), StringComparison.Ordinal);
+        _game.Open();
+        Assert.Equal(final.ToString("D4", System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("Level 1 Score")!.GetComponent<Quenmar.Engine.Ui.Label>()!.text);
     }
 
     [Fact]

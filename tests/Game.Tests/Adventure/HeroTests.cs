@@ -192,6 +192,20 @@ public sealed class HeroTests : IDisposable
     }
 
     [Fact]
+    public void The_jump_buttons_touch_area_is_the_whole_shown_button_though_measured_while_it_was_hidden()
+    {
+        var rig = Column(".......");
+        var measuredHidden = rig.jumpButton.buttonRect;
+        rig.WaitForJump();
+        rig.host.Advance(1f);                                 // grown to full size
+        var shown = FrogHero.ScreenRect(rig.hero.uiCam, rig.jumpButton.widget);
+        var scale = rig.jumpButton.transform.localScale.X;    // the pulse may add a little
+        Assert.Equal(shown.width / scale, measuredHidden.width, 1);
+        Assert.Equal(shown.center.X, measuredHidden.center.X, 1);
+        Assert.Equal(shown.center.Y, measuredHidden.center.Y, 1);
+    }
+
+    [Fact]
     public void The_jump_button_leaps_the_frog_and_comes_back_once_recharged()
     {
         var rig = Column(".......");

@@ -83,6 +83,10 @@ public class End : Behaviour
 
     protected override void Start() => EventListener.Get(gameObject).onClick += skipStep;
 
+    /// <summary>Leaving the screen (again, levels, home, back) calls off the rate prompt still to come, so it never
+    /// appears over the next level.</summary>
+    protected override void OnDisable() => CancelInvoke(nameof(showRateApp));
+
     /// <summary>Opens the screen on a finished level: both panels reset, the scores worked out and the best results
     /// kept; the host starts talking a second later.</summary>
     public void show(LevelData levelData)

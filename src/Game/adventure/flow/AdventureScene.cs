@@ -41,7 +41,8 @@ public static class AdventureScene
         manager.world = world;
         manager.groundMaterial = WorldMaterials.ground;
         manager.pitMaterial = WorldMaterials.pit;
-        manager.groundTextures = [.. Enumerable.Range(1, 3).Select(GroundPicture).OfType<Texture>()];
+        // A missing picture stays in its place (as null), so every level keeps its own ground.
+        manager.groundTextures = [.. Enumerable.Range(1, 3).Select(GroundPicture)];
         manager.tutorialTemplate = Templates.Get(TutorialTemplates.Zone);
         manager.marker = RespawnMarker.Place(scene);
         Sounds(scene, manager);

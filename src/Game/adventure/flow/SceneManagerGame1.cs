@@ -41,7 +41,7 @@ public class SceneManagerGame1 : SceneManager
     public GameObject? tutorialTemplate;
     public Material? groundMaterial;
     public Material? pitMaterial;
-    public List<Texture> groundTextures = [];
+    public List<Texture?> groundTextures = [];
     public Particles? particles;
     public Marker? marker;
     public LevelTips? levelTips;
@@ -107,6 +107,7 @@ public class SceneManagerGame1 : SceneManager
     private GameData? _gameData;
     private bool _guideHidden;
     private Coroutine? _loading;
+    private Coroutine? _allowInteraction;
 
     public bool isGameOver => _gameOver;
 
@@ -231,6 +232,7 @@ public class SceneManagerGame1 : SceneManager
         _gameOver = _paused = _endMessageShown = _gameOverMessageShown = false;
         closeLevelPanels();
         setScoreLabel(0);
+        stopScorePulse();
         lifeManager?.reset();
         orbManager?.reset();
         levelTips?.hidePrompt();
@@ -254,6 +256,11 @@ public class SceneManagerGame1 : SceneManager
         var file = Resources.Load<TextAsset>(path);
         if (file is null)
         {
+            // The questions there were are asked again from the start.
+            foreach (var question in _questions)
+            {
+                question.isAnswered = false;
+            }
             return true;
         }
         var read = QuestionsFile.read(file.text, path);
@@ -530,6 +537,17 @@ public class SceneManagerGame1 : SceneManager
         setScoreLabel((int)MathF.Ceiling(_scoreFloat));
     }
 
+    /// <summary>A level left while its score was counting up leaves no pulse or count sound behind.</summary>
+    private void stopScorePulse()
+    {
+        if (gameScoreTween is not null)
+        {
+            gameScoreTween.enabled = false;
+            gameScoreTween.transform.localScale = Vector3.One;
+        }
+        pointsAudioSource?.Stop();
+    }
+
     private void setScoreLabel(int value)
     {
         if (gameScoreLabel is not null)
@@ -571,13 +589,24 @@ public class SceneManagerGame1 : SceneManager
         {
             pointsAudioSource.volume = 1f;
         }
-        StartCoroutine(allowInteractionNextFrame());
+        stopAllowingInteraction();
+        _allowInteraction = StartCoroutine(allowInteractionNextFrame());
     }
 
     private IEnumerator allowInteractionNextFrame()
     {
         yield return null;
+        _allowInteraction = null;
         setCanInteract(true);
+    }
+
+    private void stopAllowingInteraction()
+    {
+        if (_allowInteraction is not null)
+        {
+            StopCoroutine(_allowInteraction);
+            _allowInteraction = null;
+        }
     }
 
     public void setCanInteract(bool value)
@@ -720,9 +749,17 @@ public class SceneManagerGame1 : SceneManager
 
     private void finishLevel()
     {
+        // Nothing of play may follow: no input, no message still to open (it would pause the tally), no late fall.
+        stopAllowingInteraction();
+        setCanInteract(false);
+        message?.dismiss();
         if (_frogHero is not null)
         {
             _frogHero.play = false;
+            if (_frogHero.GetComponent<Engine.Animation.Animator>() is { } animator)
+            {
+                animator.enabled = false;
+            }
         }
         pointsAudioSource?.Stop();
         clearWorld();
@@ -874,6 +911,7 @@ public class SceneManagerGame1 : SceneManager
             StopCoroutine(_loading);
             _loading = null;
         }
+        stopAllowingInteraction();
         if (_nav <= 0)
         {
             loadingScreen?.show(menuLoadingTexture);
@@ -912,6 +950,9 @@ public class SceneManagerGame1 : SceneManager
     /// <summary>The end screen's and pause menu's "home" button.</summary>
     public void mainMenu()
     {
+        // Home from the end screen or the pause menu keeps a new best result.
+        gameData.SaveData();
+        stopAllowingInteraction();
         loadingScreen?.show(menuLoadingTexture);
         _nav = 0;
         pauseGameplay(true);
@@ -1037,5 +1078,5 @@ public class SceneManagerGame1 : SceneManager
 
     private static void setActive(GameObject? go, bool on) => go?.SetActive(on);
 
-    private static T? at<T>(List<T> list, int index) where T : class => index < list.Count ? list[index] : null;
+    private static T? at<T>(List<T?> list, int index) where T : class => index < list.Count ? list[index] : null;
 }

@@ -277,7 +277,9 @@ public class FrogHero : Behaviour
         {
             audioSource.clip = null;
         }
-        if (moving)
+        // "Hop" is set the moment a move is accepted, "Moving" only when the controller next runs: testing both keeps
+        // a second request in the same frame (a tap that was also a button click) from replacing the first.
+        if (moving || GetBool(FrogHeroMotion.Hop))
         {
             return false;
         }

@@ -105,9 +105,18 @@ public class JumpButton : Behaviour
     /// <summary>The button has popped in: it pulses to say "tap me".</summary>
     public void shown() => pulseScaleTween?.PlayForward();
 
+    /// <summary>The button's rectangle at full size: it may be shrunk by its show or hide tween when measured (it starts
+    /// hidden at a small scale), but a touch anywhere on the shown button must stay off the play area.</summary>
     private void Measure()
     {
-        rect = FrogHero.ScreenRect(uiCam, widget);
+        var measured = FrogHero.ScreenRect(uiCam, widget);
+        var scale = transform.localScale.X;
+        if (scale > 0.01f && MathF.Abs(scale - 1f) > 1e-4f)
+        {
+            var size = measured.size / scale;
+            measured = new Rect(measured.center - (size * 0.5f), size);
+        }
+        rect = measured;
         _rectScreen = new Vector2(Screen.width, Screen.height);
     }
 
