@@ -85,7 +85,8 @@ public static class AdventureScene
         var intro = IntroScreen.Place(scene, uiRoot, manager);
         manager.introUI = intro.gameObject;
 
-        Guide.Place(scene, uiRoot, GuideCorner.BottomLeft);
+        // The adventure menu and the end screen are all interface: the guide stands in front of them.
+        GuideOverlay.Place(scene, Guide.Place(scene, uiRoot, GuideCorner.BottomLeft));
         var gate = ParentalGateScreen.Place(scene, uiRoot);
         var rate = RateAppScreen.Place(scene, uiRoot, gate);
         manager.endUI = EndScreen.Place(scene, uiRoot, manager, rate);
