@@ -96,23 +96,7 @@ public sealed class LevelSetup
         return node is null ? null : Integer(node, "value", $"the setting '{name}'");
     }
 
-    private static int Integer(XmlNode node, string attribute, string what)
-    {
-        var text = node.Attributes?[attribute]?.Value ?? throw new MalformedMapException($"{what} has no '{attribute}'");
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-        {
-            throw new MalformedMapException($"{what} has the {attribute} '{text}', which is not a whole number");
-        }
-        return value;
-    }
+    private static int Integer(XmlNode node, string attribute, string what) => LevelMap.Integer(node, attribute, what);
 
-    private static float Real(XmlNode node, string attribute, string what)
-    {
-        var text = node.Attributes?[attribute]?.Value ?? throw new MalformedMapException($"{what} has no '{attribute}'");
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
-        {
-            throw new MalformedMapException($"{what} has the {attribute} '{text}', which is not a number");
-        }
-        return value;
-    }
+    private static float Real(XmlNode node, string attribute, string what) => LevelMap.Real(node, attribute, what);
 }

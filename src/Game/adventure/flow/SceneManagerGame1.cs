@@ -813,12 +813,6 @@ public class SceneManagerGame1 : SceneManager
             case 6:
                 guide(frog, tips, Moves.West, "Swipe left to collect the orb. Then answer the question correctly to get the most points!", LevelTips.Prompts.SwipeLeft);
                 break;
-            case 7:
-                frog.play = true;
-                frog.limitMove = Moves.All;
-                tips.hidePopup();
-                tips.hidePrompt();
-                break;
             case 8:
                 frog.play = false;
                 frog.limitMove = Moves.All;
@@ -826,6 +820,7 @@ public class SceneManagerGame1 : SceneManager
                 tips.hidePrompt();
                 break;
             default:
+                // 7 (the first question is up) and 9 on: free play with the box put away.
                 frog.play = true;
                 frog.limitMove = Moves.All;
                 tips.hidePopup();

@@ -166,7 +166,7 @@ public sealed class LevelMap
         }
     }
 
-    private static int Integer(XmlNode node, string attribute, string what)
+    internal static int Integer(XmlNode node, string attribute, string what)
     {
         var text = node.Attributes?[attribute]?.Value ?? throw new MalformedMapException($"{what} has no '{attribute}'");
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
@@ -176,7 +176,7 @@ public sealed class LevelMap
         return value;
     }
 
-    private static float Real(XmlNode node, string attribute, string what)
+    internal static float Real(XmlNode node, string attribute, string what)
     {
         var text = node.Attributes?[attribute]?.Value ?? throw new MalformedMapException($"{what} has no '{attribute}'");
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
