@@ -909,15 +909,7 @@ public class SceneManagerGame1 : SceneManager
         stopAllowingInteraction();
         if (_nav <= 0)
         {
-            loadingScreen?.show(menuLoadingTexture);
-            pauseGameplay(true);
-            setActive(menuUI, false);
-            setActive(menuLoadingUI, false);
-            setActive(introUI, false);
-            setActive(gameUI, false);
-            setActive(endUI?.gameObject, false);
-            setCamera(false);
-            showGuide();
+            closeForHome();
             base.navigateBackwards();
             return;
         }
@@ -948,8 +940,15 @@ public class SceneManagerGame1 : SceneManager
         // Home from the end screen or the pause menu keeps a new best result.
         gameData.SaveData();
         stopAllowingInteraction();
-        loadingScreen?.show(menuLoadingTexture);
         _nav = 0;
+        closeForHome();
+        App.navigateHome();
+    }
+
+    /// <summary>Leaving for home: the menu's loading picture goes up, play stops and every screen of the scene closes.</summary>
+    private void closeForHome()
+    {
+        loadingScreen?.show(menuLoadingTexture);
         pauseGameplay(true);
         setActive(menuUI, false);
         setActive(menuLoadingUI, false);
@@ -958,7 +957,6 @@ public class SceneManagerGame1 : SceneManager
         setActive(endUI?.gameObject, false);
         setCamera(false);
         showGuide();
-        App.navigateHome();
     }
 
     /// <summary>The end screen's and pause menu's "again" button.</summary>
