@@ -26,6 +26,7 @@ public static class ChallengeTemplates
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color OrbBlue = Color.FromHex("#4FB8FF");
     public static readonly Color OrbHalo = Color.FromHex("#D8F4FF").WithAlpha(0.3f);
+    public static readonly Color StarGlow = Color.FromHex("#FFE680").WithAlpha(0.4f);
     public static readonly Color OrbGlow = Color.FromHex("#FFE36E");
 
     /// <summary>Icon size in the heart row and the orb bar (pixels; they sit 60 apart).</summary>
@@ -34,8 +35,8 @@ public static class ChallengeTemplates
     public static void Register()
     {
         Templates.Register(Orb, BuildOrb);
-        Templates.Register(SmallStar, () => BuildStar(SmallStar, 0.45f, 0.45f, points: 10, Game1.Star.Small, Color.white));
-        Templates.Register(LargeStar, () => BuildStar(LargeStar, 0.8f, 0.6f, points: 25, Game1.Star.Large, Gold));
+        Templates.Register(SmallStar, () => BuildStar(SmallStar, 0.6f, 0.5f, points: 10, Game1.Star.Small, Color.white));
+        Templates.Register(LargeStar, () => BuildStar(LargeStar, 0.95f, 0.65f, points: 25, Game1.Star.Large, Gold));
         Templates.Register(HeartIcon, BuildHeartIcon);
         Templates.Register(OrbBarIcon, BuildOrbIcon);
     }
@@ -98,6 +99,8 @@ public static class ChallengeTemplates
         hover.bobPeriod = 1.8f;
         var paint = new Material(Material.LitShader, "Star Paint") { color = Color.white };
         Piece("Star Shape", model, StarMesh.Build(Gold), paint).localScale = new Vector3(across);
+        // A soft warm glow round the star, so it reads from the level camera even when it turns edge-on.
+        Piece("Star Glow", model, Primitives.Sphere(across * 0.42f, 16), new Material(Material.UnlitShader, "Star Glow") { color = StarGlow });
         return root;
     }
 
