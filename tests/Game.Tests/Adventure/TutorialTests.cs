@@ -122,7 +122,7 @@ public sealed class TutorialTests : IDisposable
             var g = _graphics[n];
             Assert.Equal($"Tutorial Graphic {n:00}", g.name);
             Assert.False(g.activeSelf);
-            Assert.Equal(new Vector3(-640f, 120f, 0f), g.transform.localPosition);
+            Assert.Equal(new Vector3(TutorialGraphics.Position, 0f), g.transform.localPosition);
             var frame = g.transform.Find("Tutorial Frame")!.GetComponent<Sprite>()!;
             Assert.Equal(TutorialGraphics.Depth, frame.depth);
             Assert.True(frame.width > TutorialGraphics.Width && frame.height > TutorialGraphics.Height);

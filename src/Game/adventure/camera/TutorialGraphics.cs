@@ -16,12 +16,16 @@ namespace Quenmar.Game1;
 public static class TutorialGraphics
 {
     public const int Count = 12;
-    public const int Depth = 420;
-    public const int Width = 480;
-    public const int Height = 360;
+    /// <summary>Over the message box (which dims the level and opens under the middle of the screen): the picture goes
+    /// with the zone's message.</summary>
+    public const int Depth = 2010;
+    public const int Width = 400;
+    public const int Height = 300;
     /// <summary>Width of the white card's rim around the picture.</summary>
-    public const int Frame = 36;
-    public static readonly Vector2 Position = new(-640f, 120f);
+    public const int Frame = 30;
+
+    /// <summary>The card's centre: in the upper left, between the top bar and the message box.</summary>
+    public static readonly Vector2 Position = new(-640f, 185f);
 
     /// <summary>Picture of lesson n is this path followed by n in two digits.</summary>
     public const string PicturePath = "Game 1/Tutorial/Tutorial ";

@@ -190,18 +190,22 @@ public static class ChallengeInterface
 
     // ---- message box -------------------------------------------------------------------------------------------
 
+    /// <summary>The message panel's centre; it is 400 high, so its top edge is at the middle of the screen.</summary>
+    public static readonly Vector2 MessagePosition = new(0f, -200f);
+
     private static Message PlaceMessage(Transform gameUi)
     {
         var holder = Node(gameUi, "Adventure Message", Vector2.Zero);
         var message = holder.Add<Message>();
         var box = Cover(holder.transform, "Message Box", MessageDepth, 0.35f);
-        var panel = Sprite(box.transform, "Message Panel", "Panel", Vector2.Zero, 1200, 520, MessageDepth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        // Below the middle: the frog stays in sight above it, and a tutorial picture has the upper left to itself.
+        var panel = Sprite(box.transform, "Message Panel", "Panel", MessagePosition, 1200, 400, MessageDepth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
         Touchable(panel);
-        var label = Label(panel.transform, "Message Label", "", 56, new Vector2(0f, 60f), MessageDepth + 2);
+        var label = Label(panel.transform, "Message Label", "", 56, new Vector2(0f, 70f), MessageDepth + 2);
         label.overflow = LabelOverflow.ResizeHeight;
         label.width = 1000;
         message.messageLabel = label;
-        var ok = TextButton(panel.transform, "Message Close Button", "OK", new Vector2(0f, -165f), 300, 130, SharedInterfaceColors.LilyGreen, MessageDepth + 3);
+        var ok = TextButton(panel.transform, "Message Close Button", "OK", new Vector2(0f, -125f), 300, 130, SharedInterfaceColors.LilyGreen, MessageDepth + 3);
         EventListener.Get(ok).onClick += _ => message.close();
         message.scaleTween = Popping(panel.gameObject);
         message.messageBox = box;

@@ -9,7 +9,7 @@ namespace Quenmar;
 /// For a scene whose picture is all interface (a full-screen menu or backdrop): the guide's camera draws into a picture
 /// of its own instead of the screen, and a texture widget shows that picture in the guide's corner at an interface
 /// depth, so he stands in front of the scene's interface, under his bubbles. The picture is cleared to transparent,
-/// so only the guide shows.
+/// so only the guide shows; the picture is shown only while the guide is (<see cref="GuidePicture"/>).
 /// </summary>
 public static class GuideOverlay
 {
@@ -38,6 +38,9 @@ public static class GuideOverlay
         view.transform.localPosition = new Vector3(area.center, 0f);
         view.SetDimensions((int)area.width, (int)area.height);
         view.depth = Depth;
+        var follow = view.gameObject.Add<GuidePicture>();
+        follow.guide = pimbo.gameObject;
+        follow.view = view;
         return view;
     }
 }
