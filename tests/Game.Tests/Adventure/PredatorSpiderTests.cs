@@ -126,6 +126,20 @@ public sealed class PredatorSpiderTests : IDisposable
         Assert.All(moving, s => Assert.InRange(s.speed, 1f * multiplier, 3f * multiplier));
     }
 
+    [Fact]
+    public void The_large_spider_catches_in_the_rows_beside_its_lane_but_not_past_the_ends_of_its_area()
+    {
+        // Columns 0..5, rows 0..2: the spider shuttles along row 1.
+        Large(new Rect(0f, 0f, 6f, -3f));
+        var beside = CatchProbe.At(2, 0);
+        var pastWest = CatchProbe.At(-1, 1);
+        var pastEast = CatchProbe.At(6, 1);
+        var above = CatchProbe.At(2, -1);
+        _rig.host.Advance(25f);
+        Assert.True(beside.catches > 0, "a frog in the row beside the lane is caught");
+        Assert.Equal((0, 0, 0), (pastWest.catches, pastEast.catches, above.catches));
+    }
+
     [Theory]
     [InlineData(6f, -2f, true, 4f, -2.5f, 90f, 9f)]
     [InlineData(2f, -6f, false, 4.5f, -2f, 180f, -7f)]

@@ -103,7 +103,9 @@ public static class PredatorTemplates
     {
         var root = new GameObject(LargeSpider);
         var model = LargeSpiderModel.Build(root.transform, ModelKit.Paint());
-        ModelKit.BoxZone(PredatorNames.LargeSpider, model, AdventureLayers.Predators, new Vector3(0f, 0.75f, 0f), new Vector3(2.5f, 1.5f, 2.5f));
+        // Across the lane it reaches the rows either side (its area is three rows); along it, only its own cell, so a
+        // frog next to either end of the lane, outside the marked ground, is safe until the spider lunges.
+        ModelKit.BoxZone(PredatorNames.LargeSpider, model, AdventureLayers.Predators, new Vector3(0f, 0.75f, 0f), new Vector3(2.5f, 1.5f, 1.2f));
         Animate(root, LargeSpiderModel.Controller());
         root.Add<EnemySpiderLarge>();
         return root;
