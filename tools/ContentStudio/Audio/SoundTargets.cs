@@ -13,7 +13,7 @@ public static class SoundTargets
         new("sounds", "effects into resources/Sounds/", EffectsTarget.Run),
         new("music", "looping tunes and the level-end jingle into resources/Music/", MusicTarget.Run),
         new("voices", "every voice line list in Audio/Voices/ into its folder ([list names])", VoicesTarget.Run),
-        new("adventure-intro", "the adventure's intro narration, each line timed to its slide, into resources/English/Game 1/Audio/", AdventureIntroTarget.Run),
+        new("adventure-narration", "the adventure's intro narration, each line timed to its slide, into resources/English/Game 1/Audio/", AdventureIntroTarget.Run),
         new("voice-compare", "speaks test lines with variations of a preset into Audio/out/ and measures them ([preset])", VoiceCompareTarget.Run),
         new("narration-demo", "speaks a sentence into Audio/out/ and prints each word's start frame ([text])", NarrationDemoTarget.Run),
     ];

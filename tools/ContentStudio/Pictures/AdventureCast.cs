@@ -102,7 +102,7 @@ public static class AdventureCast
         {
             // Arms doing a breast stroke out to the sides, just under the surface.
             Critters.Limb(canvas, coat, new(side * 40, 4), new(side * 90, -6), new(side * 118, 14), 20);
-            Toes(canvas, coat, new(side * 120, 16), side > 0 ? [-30f, 0f, 30f] : [-150f, 180f, 150f], 20, 0.9f);
+            PimboPoses.Toes(canvas, coat, new(side * 120, 16), side > 0 ? [-30f, 0f, 30f] : [-150f, 180f, 150f], 20, 0.9f);
         }
         using var shoulders = Draw.OvalPath(0, 6, 60, 26);
         Critters.Shaded(canvas, shoulders, coat);
@@ -118,19 +118,7 @@ public static class AdventureCast
     public static void SittingFrog(SKCanvas canvas, Coat coat, Arm left, Arm right)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        using var ground = Draw.OvalPath(0, 0, 96, 14);
-        Draw.Soft(canvas, ground, coat.shadow, 6);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            using var thigh = Draw.OvalPath(side * 54, -36, 40, 30);
-            using var thighTurned = Draw.Transformed(thigh, SKMatrix.CreateRotationDegrees(side * -25, side * 54, -36));
-            Critters.Shaded(canvas, thighTurned, coat);
-            Toes(canvas, coat, new(side * 74, -6), side > 0 ? [-10f, 20f, 50f] : [-170f, 200f, 130f], 22, 1f, flat: true);
-        }
-        using var body = Draw.OvalPath(0, -74, 56, 64);
-        Critters.Shaded(canvas, body, coat);
-        using var belly = Draw.OvalPath(0, -62, 36, 44);
-        Draw.Gradient(canvas, belly, new SKPoint(0, -106), new SKPoint(0, -18), coat.belly, Palette.Mix(coat.belly, coat.shade, 0.25f));
+        PimboPoses.SittingBody(canvas, coat);
         ArmPose(canvas, coat, -1f, left);
         ArmPose(canvas, coat, 1f, right);
         Critters.Head(canvas, coat, 0, -142, 1f);
@@ -142,13 +130,13 @@ public static class AdventureCast
         {
             case Arm.Rest:
                 Critters.Limb(canvas, coat, new(side * 36, -100), new(side * 52, -52), new(side * 36, -10), 20);
-                Toes(canvas, coat, new(side * 36, -8), side > 0 ? [-10f, 20f, 50f] : [-170f, 200f, 130f], 22, 0.85f, flat: true);
+                PimboPoses.Toes(canvas, coat, new(side * 36, -8), side > 0 ? [-10f, 20f, 50f] : [-170f, 200f, 130f], 22, 0.85f, flat: true);
                 break;
             case Arm.Wave:
                 {
                     Critters.Limb(canvas, coat, new(side * 42, -100), new(side * 96, -98), new(side * 96, -170), 20);
                     var hand = new SKPoint(side * 96, -174);
-                    Toes(canvas, coat, hand, side > 0 ? [-145f, -110f, -75f, -40f] : [-35f, -70f, -105f, -140f], 24, 1.1f);
+                    PimboPoses.Toes(canvas, coat, hand, side > 0 ? [-145f, -110f, -75f, -40f] : [-35f, -70f, -105f, -140f], 24, 1.1f);
                     foreach (var (r, alpha) in new[] { (44f, 0.9f), (60f, 0.6f) })
                     {
                         using var swish = Draw.Arc(new SKRect(hand.X - r, hand.Y - r, hand.X + r, hand.Y + r), side > 0 ? -100 : -130, 50);
@@ -162,39 +150,22 @@ public static class AdventureCast
                     var hand = new SKPoint(side * 140, -129);
                     Draw.Circle(canvas, hand.X, hand.Y, 12, coat.body);
                     // One long finger pointing on, two short ones curled under it.
-                    Toes(canvas, coat, hand, side > 0 ? [-12f] : [-168f], 34, 1f);
-                    Toes(canvas, coat, hand, side > 0 ? [40f, 70f] : [140f, 110f], 14, 0.85f);
+                    PimboPoses.Toes(canvas, coat, hand, side > 0 ? [-12f] : [-168f], 34, 1f);
+                    PimboPoses.Toes(canvas, coat, hand, side > 0 ? [40f, 70f] : [140f, 110f], 14, 0.85f);
                     break;
                 }
             case Arm.Up:
                 {
                     Critters.Limb(canvas, coat, new(side * 40, -104), new(side * 92, -128), new(side * 84, -196), 20);
-                    Toes(canvas, coat, new(side * 84, -200), side > 0 ? [-130f, -95f, -60f] : [-50f, -85f, -120f], 22, 1f);
+                    PimboPoses.Toes(canvas, coat, new(side * 84, -200), side > 0 ? [-130f, -95f, -60f] : [-50f, -85f, -120f], 22, 1f);
                     break;
                 }
             case Arm.Reach:
                 {
                     Critters.Limb(canvas, coat, new(side * 40, -100), new(side * 90, -96), new(side * 132, -110), 20);
-                    Toes(canvas, coat, new(side * 134, -111), side > 0 ? [-40f, -10f, 20f] : [-140f, 190f, 160f], 22, 1f);
+                    PimboPoses.Toes(canvas, coat, new(side * 134, -111), side > 0 ? [-40f, -10f, 20f] : [-140f, 190f, 160f], 22, 1f);
                     break;
                 }
-        }
-    }
-
-    /// <summary>Fingers or toes spread from <paramref name="at"/> at the given angles (degrees, 0 right, clockwise), each with a round pad.</summary>
-    internal static void Toes(SKCanvas canvas, Coat coat, SKPoint at, float[] angles, float length, float size, bool flat = false)
-    {
-        foreach (var a in angles)
-        {
-            var rad = a * MathF.PI / 180f;
-            var tip = new SKPoint(at.X + (MathF.Cos(rad) * length * size), at.Y + (MathF.Sin(rad) * (flat ? 8 : length) * size));
-            using var toe = new SKPathBuilder();
-            toe.MoveTo(at);
-            toe.LineTo(tip);
-            using var toePath = toe.Detach();
-            Draw.Stroke(canvas, toePath, coat.body, 7 * size);
-            Draw.Circle(canvas, tip.X, tip.Y, 7.5f * size, coat.accent);
-            Draw.Circle(canvas, tip.X - (2 * size), tip.Y - (2 * size), 2.5f * size, Palette.Fade(Palette.White, 0.6f));
         }
     }
 

@@ -65,7 +65,7 @@ public static class PimboPoses
     }
 
     /// <summary>The folded back legs, their feet, the body and the belly of a sitting frog, in its own units.</summary>
-    private static void SittingBody(SKCanvas canvas, Coat coat)
+    internal static void SittingBody(SKCanvas canvas, Coat coat)
     {
         using var ground = Draw.OvalPath(0, 0, 96, 14);
         Draw.Soft(canvas, ground, coat.shadow, 6);
@@ -110,7 +110,7 @@ public static class PimboPoses
     /// Fingers or toes spread from <paramref name="at"/> at the given angles (degrees, 0 right, clockwise), each ending
     /// in a round sticky pad. Flat toes lie on the ground, so they spread less in height.
     /// </summary>
-    private static void Toes(SKCanvas canvas, Coat coat, SKPoint at, float[] angles, float length, float size, bool flat = false)
+    internal static void Toes(SKCanvas canvas, Coat coat, SKPoint at, float[] angles, float length, float size, bool flat = false)
     {
         foreach (var a in angles)
         {

@@ -71,7 +71,7 @@ public static class AdventureIntroTarget
         var decoded = ClipCheck.Verify(path, 1, rate, mix.Length);
 
         var report = new StringBuilder();
-        report.Append("# Written by the studio's adventure-intro target from adventure-intro.txt; do not edit by hand.\n");
+        report.Append("# Written by the studio's adventure-narration target from adventure-intro.txt; do not edit by hand.\n");
         report.Append("# What it measured in Intro.ogg, in seconds: the slide, when it shows, when its line's speech starts and ends,\n");
         report.Append("# the text, and when each word starts (word@seconds).\n");
         Console.WriteLine($"{"slide",5} {"from",7} {"start",7} {"end",7} {"spare",6}  text");
