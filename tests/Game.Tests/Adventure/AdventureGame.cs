@@ -128,43 +128,9 @@ internal sealed class AdventureGame : IDisposable
 
     /// <summary>The shortest route of hops from the frog's cell to <paramref name="target"/> over ground, grass and
     /// water (never a pit, a stick or a rock), as moves.</summary>
-    public static List<Moves> RouteTo((int column, int row) target)
-    {
-        var tiles = manager.world!._tiles!;
-        var (w, h) = (tiles.GetLength(0), tiles.GetLength(1));
-        var start = cell;
-        var from = new Dictionary<(int, int), ((int, int) cell, Moves move)>();
-        var queue = new Queue<(int c, int r)>([start]);
-        var seen = new HashSet<(int, int)> { start };
-        (int dc, int dr, Moves move)[] steps = [(0, -1, Moves.North), (1, 0, Moves.East), (0, 1, Moves.South), (-1, 0, Moves.West)];
-        while (queue.Count > 0)
-        {
-            var (c, r) = queue.Dequeue();
-            if ((c, r) == target)
-            {
-                var route = new List<Moves>();
-                for (var at = target; at != start; at = from[at].cell)
-                {
-                    route.Insert(0, from[at].move);
-                }
-                return route;
-            }
-            foreach (var (dc, dr, move) in steps)
-            {
-                var next = (c + dc, r + dr);
-                if (next.Item1 < 0 || next.Item2 < 0 || next.Item1 >= w || next.Item2 >= h || !seen.Add(next))
-                {
-                    continue;
-                }
-                if (tiles[next.Item1, next.Item2] is Tiles.Normal or Tiles.Slow or Tiles.Water)
-                {
-                    from[next] = ((c, r), move);
-                    queue.Enqueue(next);
-                }
-            }
-        }
-        throw new InvalidOperationException($"No hopping route from {start} to {target}.");
-    }
+    public static List<Moves> RouteTo((int column, int row) target) =>
+        AdventureRoute.Plan(manager.world!._tiles!, cell, frog.direction, target, new HashSet<(int, int)>(), leaps: false)
+        ?? throw new InvalidOperationException($"No hopping route from {cell} to {target}.");
 
     /// <summary>Hops along the route to <paramref name="target"/> by keys, closing any message that comes up.</summary>
     public void WalkTo((int column, int row) target)

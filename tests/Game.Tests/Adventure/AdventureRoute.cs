@@ -4,7 +4,7 @@ namespace Quenmar.Tests.Adventure;
 
 /// <summary>
 /// The shortest way for the frog from a cell (facing a way) to a target cell, as moves: hops onto ground, grass or
-/// water, and leaps of three cells the way it faces, over anything but a rock onto ground, grass or water. Pits and
+/// water, and (unless told not to) leaps of three cells the way it faces, over anything but a rock onto ground, grass or water. Pits and
 /// the map's edge are never entered; cells in <c>avoid</c> (a predator's hunting ground) are kept clear when another way
 /// exists.
 /// </summary>
@@ -12,10 +12,10 @@ internal static class AdventureRoute
 {
     private static readonly (int dc, int dr, Moves move)[] Steps = [(0, -1, Moves.North), (1, 0, Moves.East), (0, 1, Moves.South), (-1, 0, Moves.West)];
 
-    public static List<Moves>? Plan(Tiles[,] tiles, (int c, int r) start, Moves facing, (int c, int r) target, ISet<(int, int)> avoid) =>
-        Search(tiles, start, facing, target, avoid) ?? Search(tiles, start, facing, target, new HashSet<(int, int)>());
+    public static List<Moves>? Plan(Tiles[,] tiles, (int c, int r) start, Moves facing, (int c, int r) target, ISet<(int, int)> avoid, bool leaps = true) =>
+        Search(tiles, start, facing, target, avoid, leaps) ?? Search(tiles, start, facing, target, new HashSet<(int, int)>(), leaps);
 
-    private static List<Moves>? Search(Tiles[,] tiles, (int c, int r) start, Moves facing, (int c, int r) target, ISet<(int, int)> avoid)
+    private static List<Moves>? Search(Tiles[,] tiles, (int c, int r) start, Moves facing, (int c, int r) target, ISet<(int, int)> avoid, bool leaps)
     {
         var (w, h) = (tiles.GetLength(0), tiles.GetLength(1));
         bool Inside((int c, int r) p) => p.c >= 0 && p.r >= 0 && p.c < w && p.r < h;
@@ -46,6 +46,10 @@ internal static class AdventureRoute
                     from[(next, move)] = ((state.cell, state.facing), move);
                     queue.Enqueue((next, move));
                 }
+            }
+            if (!leaps)
+            {
+                continue;
             }
             var (jc, jr, _) = Steps.First(s => s.move == state.facing);
             var landing = (c + (3 * jc), r + (3 * jr));

@@ -15,8 +15,6 @@ public sealed class LevelSetup
     /// <summary>A tutorial zone: the rectangle's top-left cell, its size in cells (real), its picture and message.</summary>
     public sealed record Zone(int column, int row, float columns, float rows, int number, string message);
 
-    public int tileWidth { get; private init; }
-    public int tileHeight { get; private init; }
     public Vector3? spawn { get; private init; }
     public float camx { get; private init; } = -10f;
     public float camy { get; private init; } = -10f;
@@ -48,8 +46,6 @@ public sealed class LevelSetup
         var spawnNode = data.SelectSingleNode("object[@name='spawn']");
         var setup = new LevelSetup
         {
-            tileWidth = tw,
-            tileHeight = th,
             spawn = spawnNode is null ? null : Cell(spawnNode, "the spawn"),
             camx = Property(data, "camx", "the camera tilt") ?? -10f,
             camy = Property(data, "camy", "the camera orbit") ?? -10f,
