@@ -10,12 +10,19 @@ namespace Quenmar.Game1;
 /// and an <c>answers</c> element of up to three <c>answer</c> elements. The answer carrying a <c>correct</c> attribute
 /// (whatever its value) is the right one; when several carry it the last one is, when none does the first one is.
 /// Fewer than three answers leave the others empty. A file that is not well-formed XML, has a question without text or
-/// with more than three answers is refused as a whole, with one warning, so a level never asks a broken question.
+/// with more than three answers, or more than <see cref="MaxQuestions"/> questions is refused as a whole, with one
+/// warning, so a level never asks a broken question.
 /// </summary>
 public static class QuestionsFile
 {
     /// <summary>Answers per question: A, B and C.</summary>
     public const int AnswerCount = 3;
+
+    /// <summary>Most questions a file may hold; a level asks one per orb, a few dozen at most.</summary>
+    public const int MaxQuestions = 200;
+
+    /// <summary>Most characters a questions file may hold (a file of the most questions with long texts is far smaller).</summary>
+    public const long MaxCharacters = 1_000_000;
 
     /// <summary>The resource path of a level's questions (the tutorial level is −1), in the current language.</summary>
     public static string path(int level) =>
@@ -37,7 +44,7 @@ public static class QuestionsFile
         var document = new XmlDocument { XmlResolver = null };
         try
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxCharacters };
             using var reader = XmlReader.Create(new StringReader(xml ?? ""), settings);
             document.Load(reader);
         }
@@ -47,9 +54,15 @@ public static class QuestionsFile
             return null;
         }
 
+        var nodes = document.SelectNodes("/questions/question")!;
+        if (nodes.Count > MaxQuestions)
+        {
+            Log.Warning($"The questions file '{sourceName}' holds {nodes.Count} questions, more than {MaxQuestions}; the level has no questions.");
+            return null;
+        }
         var questions = new List<QuestionData>();
         var number = 0;
-        foreach (XmlNode node in document.SelectNodes("/questions/question")!)
+        foreach (XmlNode node in nodes)
         {
             number++;
             var text = node.SelectSingleNode("text")?.InnerText.Trim() ?? "";
