@@ -8,6 +8,7 @@ internal static class ShowcaseScenes
 {
     public static void Register()
     {
+        Scenes.Register(PondLifePreview.SceneIndex, "Pond Life", PondLifePreview.Build);
         Scenes.Register(LevelMapsPreview.SceneIndex, "Level Maps", LevelMapsPreview.Build);
         Scenes.Register(AdventureTour.SceneIndex, "Adventure Tour", AdventureTour.Build);
         Scenes.Register(GameCameraPreview.SceneIndex, "Game Camera", GameCameraPreview.Build);

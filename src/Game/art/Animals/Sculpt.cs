@@ -34,6 +34,20 @@ internal sealed class Sculpt
     public Sculpt Rod(Color color, Vector3 at, float radius, float length, Vector3 euler = default) =>
         Piece(_shapes.rod, color, at, new Vector3(radius, length, radius), euler);
 
+    /// <summary>A rod of <paramref name="radius"/> from <paramref name="from"/> to <paramref name="to"/>: a leg, a
+    /// neck, a feeler.</summary>
+    public Sculpt Limb(Color color, Vector3 from, Vector3 to, float radius)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length < 1e-5f)
+        {
+            return this;
+        }
+        var turn = FromUp(along / length);
+        return Placed(_shapes.rod, color, (from + to) * 0.5f, new Vector3(radius, length, radius), turn);
+    }
+
     /// <summary>A friendly eye: a white ball, a large ink pupil towards <paramref name="look"/> and a small glint.</summary>
     public Sculpt Eye(Vector3 at, float radius, Vector3 look)
     {
@@ -45,12 +59,27 @@ internal sealed class Sculpt
         return Piece(_shapes.ball, AnimalColors.White, pupil + (dir * radius * 0.42f) + new Vector3(0f, radius * 0.22f, 0f), new Vector3(radius * 0.18f), default);
     }
 
+    /// <summary>The shortest turn that takes +y onto the unit vector <paramref name="direction"/>.</summary>
+    private static Quaternion FromUp(Vector3 direction)
+    {
+        var dot = Vector3.Dot(Vector3.UnitY, direction);
+        if (dot < -0.9999f)
+        {
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        }
+        var axis = Vector3.Cross(Vector3.UnitY, direction);
+        return Quaternion.Normalize(new Quaternion(axis, 1f + dot));
+    }
+
     public Mesh ToMesh(string name) => _builder.ToMesh(name);
 
-    private Sculpt Piece(Mesh mesh, Color color, Vector3 at, Vector3 scale, Vector3 euler)
+    private Sculpt Piece(Mesh mesh, Color color, Vector3 at, Vector3 scale, Vector3 euler) =>
+        Placed(mesh, color, at, scale, Rotations.FromEuler(euler));
+
+    private Sculpt Placed(Mesh mesh, Color color, Vector3 at, Vector3 scale, Quaternion turn)
     {
         var placement = Matrix4x4.CreateScale(scale)
-            * Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(euler))
+            * Matrix4x4.CreateFromQuaternion(turn)
             * Matrix4x4.CreateTranslation(at);
         _builder.Append(mesh, placement, color);
         return this;
