@@ -1,13 +1,16 @@
 namespace Quenmar.Engine;
 
 /// <summary>
-/// The registry of scene builders by build index, and scene loading. A load asked for during a frame
-/// happens at its end: every object not kept across loads is destroyed, then the new scene is built and wakes.
+/// The registry of scene builders by build index, and scene loading. A load asked for during a frame waits for that
+/// frame to be drawn (so whatever the leaving scene put up for it, such as a loading picture, is on the screen while
+/// the next scene is built) and happens at the end of the frame after: every object not kept across loads is
+/// destroyed, then the new scene is built and wakes.
 /// </summary>
 public static class Scenes
 {
     private static readonly Dictionary<int, (string name, Action<Scene> build)> Registry = [];
     private static int? _pendingLoad;
+    private static int _framesToWait;
 
     static Scenes() => EngineReset.Register(ResetState);
 
@@ -61,8 +64,9 @@ public static class Scenes
         }
     }
 
-    /// <summary>Asks for the scene to load at the end of this frame. An index without a builder is refused with
-    /// a warning and changes nothing. Returns whether the load was accepted.</summary>
+    /// <summary>Asks for the scene to load once this frame has been drawn, at the end of the next one. An index
+    /// without a builder is refused with a warning and changes nothing. Asking again while a load waits only changes
+    /// which scene comes, not when. Returns whether the load was accepted.</summary>
     public static bool Load(int buildIndex)
     {
         if (!HasBuilder(buildIndex))
@@ -70,17 +74,26 @@ public static class Scenes
             Log.Warning($"Scene {buildIndex} has no builder; staying in the current scene.");
             return false;
         }
+        if (_pendingLoad is null)
+        {
+            _framesToWait = 1;
+        }
         _pendingLoad = buildIndex;
         return true;
     }
 
     internal static bool hasPendingLoad => _pendingLoad.HasValue;
 
-    /// <summary>Carries out a pending load (end of frame).</summary>
+    /// <summary>Carries out a pending load (end of frame) once the frame it was asked in has been drawn.</summary>
     internal static void ProcessPendingLoad()
     {
         if (_pendingLoad is not { } index)
         {
+            return;
+        }
+        if (_framesToWait > 0)
+        {
+            _framesToWait--;
             return;
         }
         _pendingLoad = null;
@@ -138,6 +151,7 @@ public static class Scenes
     private static void ResetState()
     {
         _pendingLoad = null;
+        _framesToWait = 0;
         activeBuildIndex = -1;
         activeName = "";
         sceneLoaded = null;

@@ -14,7 +14,8 @@ namespace Quenmar.Engine;
 /// <item>animators and legacy clips, with their events;</item>
 /// <item>physics triggers;</item>
 /// <item>LateUpdate;</item>
-/// <item>deferred destroys, then a pending scene load (which destroys what is not kept and builds the new scene);</item>
+/// <item>deferred destroys, then a pending scene load asked for in an earlier, drawn frame (it destroys what is not
+/// kept and builds the new scene), so what the leaving scene showed for the change is on the screen during the build;</item>
 /// <item>end-of-frame systems, then drawing, which reads state and never changes it.</item>
 /// </list>
 /// OnEnable and OnDisable run inside SetActive and enabled changes, not at a fixed point of the frame.

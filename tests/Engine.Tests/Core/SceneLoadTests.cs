@@ -26,7 +26,7 @@ public sealed class SceneLoadTests : HostTest
     private static void Second(Scene scene) => Probe.On(scene.Create("Second Thing"), "second");
 
     [Fact]
-    public void A_load_happens_at_the_end_of_the_frame_and_keeps_only_objects_marked_to_survive()
+    public void A_load_waits_for_its_frame_to_be_drawn_happens_at_the_end_of_the_next_and_keeps_only_objects_marked_to_survive()
     {
         _builtFirst = 0;
         Scenes.Register(0, "First", First);
@@ -36,6 +36,13 @@ public sealed class SceneLoadTests : HostTest
         Assert.Equal(0, Scenes.activeBuildIndex);
 
         host.Step(); // the switcher asks for scene 1 during this frame's Update
+        // This frame is drawn with the first scene still whole (what it showed for the change stays on the screen).
+        Assert.Equal(0, Scenes.activeBuildIndex);
+        Assert.NotNull(GameObject.Find("First Thing"));
+        Assert.Null(GameObject.Find("Second Thing"));
+        Assert.DoesNotContain("first.OnDisable", Probe.Journal);
+
+        host.Step(); // the old scene runs this frame through, then the load happens at its end
         Assert.Equal(1, Scenes.activeBuildIndex);
         Assert.Contains("first.LateUpdate", Probe.For("first").TakeLast(3));
         Assert.Equal(["first.OnDisable", "first.OnDestroy"], Probe.For("first").TakeLast(2));

@@ -49,7 +49,7 @@ public sealed class SceneStartTests : IDisposable
         Time.timeScale = 0f;
 
         App.loadScene(4);
-        _host.Step(2);
+        _host.Step(3);
 
         Assert.Equal(1f, GameObject.Find("Probe")!.GetComponent<StartProbe>()!.timeScaleAtStart);
         Assert.Equal(1f, Time.timeScale);
@@ -160,7 +160,7 @@ public sealed class SceneStartTests : IDisposable
         _host.Step();
 
         GameObject.Find("Scene Manager")!.GetComponent<SceneManager>()!.navigateBackwards();
-        _host.Step();
+        _host.Step(2);
 
         Assert.Equal(0, Scenes.activeBuildIndex);
     }

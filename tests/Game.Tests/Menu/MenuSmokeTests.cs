@@ -42,10 +42,19 @@ public sealed class MenuSmokeTests : IDisposable
                 continue;
             }
             _host.Click(name);
-            _host.RunUntil(() => Scenes.activeBuildIndex == scene && GameObject.Find("Loading") is null, 10f, name + " opens its scene");
+            Arrive(scene, name + " opens its scene");
             _host.PressKey(KeyCode.Escape);
-            _host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu && GameObject.Find("Loading") is null, 10f, "back from " + name + " leads home");
+            Arrive(GameScenes.Menu, "back from " + name + " leads home");
         }
         Assert.DoesNotContain(_host.log, e => e.message.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>Waits for the scene to be built, for its first frame (where its manager puts its loading picture up),
+    /// and for that picture to fade.</summary>
+    private void Arrive(int scene, string description)
+    {
+        _host.RunUntil(() => Scenes.activeBuildIndex == scene, 10f, description);
+        _host.Step();
+        _host.RunUntil(() => GameObject.Find("Loading") is null, 10f, description + " and its loading picture fades");
     }
 }

@@ -72,10 +72,10 @@ public sealed class MenuTests : IDisposable
     private void ComeBack()
     {
         App.loadScene(GameScenes.Pond);
-        _host.Step(2);
+        _host.Step(3);
         App.navigateHome();
-        // The load happens at the end of the first frame, the menu starts in the second.
-        _host.Step(2);
+        // The first frame is drawn before the load, which happens at the end of the second; the menu starts in the third.
+        _host.Step(3);
     }
 
     [Fact]
@@ -300,6 +300,11 @@ public sealed class MenuTests : IDisposable
 
         _host.Click(button);
 
+        // The tap's frame is drawn with the menu still there under the destination's picture; the next one loads.
+        Assert.Equal(GameScenes.Menu, Scenes.activeBuildIndex);
+        Assert.True(loading.gameObject.activeInHierarchy);
+        Assert.Same(GameScenes.LoadingPicture(scene), loading.loadingTexture!.mainTexture);
+        _host.Step();
         Assert.Equal(scene, Scenes.activeBuildIndex);
         Assert.Same(GameScenes.LoadingPicture(scene), loading.loadingTexture!.mainTexture);
         Assert.False(menuGuide.isShown);
