@@ -17,13 +17,47 @@ namespace Quenmar.Engine.Raylib;
 /// picture rows are stored top first. Mirroring z leaves the picture on screen as it was (the view and projection
 /// are mirrored too), so a front face still winds clockwise on screen, and GL keeps anticlockwise ones: every
 /// triangle goes up with its second and third corners swapped.
+/// A picture opened from a file is decoded here by raylib's own loader (the same stb decoder as the engine's, so the
+/// same pixels) and uploaded without a managed copy; when it has not been drawn for <see cref="IdlePictureSeconds"/>
+/// its GPU copy is freed, and it is made again from its file when it is next drawn.
 /// </summary>
 internal sealed unsafe class GpuAssets : IDisposable
 {
     private const int MaxIndexedVertices = ushort.MaxValue + 1;
 
+    /// <summary>How long a picture from a file may go undrawn before its GPU copy is freed (the software renderer keeps
+    /// textures in the process's own memory, 8 MB for a full-HD picture).</summary>
+    internal const double IdlePictureSeconds = 10.0;
+
     private readonly HashSet<EngineObject> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture2D> _idle = [];
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private double _now;
+    private double _nextSweep;
     private bool _warnedLargeMesh;
+
+    /// <summary>Starts a frame: notes the time and, about once a second, frees pictures from files left undrawn.</summary>
+    public void BeginFrame()
+    {
+        _now = _clock.Elapsed.TotalSeconds;
+        if (_now < _nextSweep)
+        {
+            return;
+        }
+        _nextSweep = _now + 1.0;
+        foreach (var asset in _uploaded)
+        {
+            if (asset is EngineTexture2D { backendData: GpuPicture { fromFile: true } gpu } t && _now - gpu.lastDrawn > IdlePictureSeconds)
+            {
+                _idle.Add(t);
+            }
+        }
+        foreach (var t in _idle)
+        {
+            Release(t);
+        }
+        _idle.Clear();
+    }
 
     /// <summary>The uploaded mesh, uploading it first if it is new or changed; null for a mesh with nothing to draw.</summary>
     public GpuMesh? Mesh(EngineMesh mesh)
@@ -80,13 +114,18 @@ internal sealed unsafe class GpuAssets : IDisposable
         var gpu = t.backendData as GpuPicture;
         if (gpu is not null && gpu.version == t.version)
         {
+            gpu.lastDrawn = _now;
             return gpu.texture;
         }
-        fixed (byte* pixels = t.pixels)
+        if (t.pendingFile is not null)
         {
-            if (gpu is not null && gpu.texture.Width == t.width && gpu.texture.Height == t.height && t.filterMode != FilterMode.Trilinear)
+            if (gpu is { fromFile: true })
             {
-                UpdateTexture(gpu.texture, pixels);
+                // Only the sampling changed since the upload: the pixels on the GPU are still the file's.
+                if (t.filterMode == FilterMode.Trilinear && gpu.texture.Mipmaps <= 1)
+                {
+                    GenTextureMipmaps(ref gpu.texture);
+                }
             }
             else
             {
@@ -95,20 +134,72 @@ internal sealed unsafe class GpuAssets : IDisposable
                     UnloadTexture(gpu.texture);
                 }
                 gpu ??= new GpuPicture();
-                var image = new Image { Data = pixels, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var texture = LoadTextureFromImage(image);
-                if (t.filterMode == FilterMode.Trilinear)
-                {
-                    GenTextureMipmaps(ref texture);
-                }
-                gpu.texture = texture;
+                gpu.texture = UploadFile(t);
+                gpu.fromFile = t.pendingFile is not null;
             }
         }
+        else
+        {
+            fixed (byte* pixels = t.pixels)
+            {
+                if (gpu is { fromFile: false } && gpu.texture.Width == t.width && gpu.texture.Height == t.height && t.filterMode != FilterMode.Trilinear)
+                {
+                    UpdateTexture(gpu.texture, pixels);
+                }
+                else
+                {
+                    if (gpu is not null)
+                    {
+                        UnloadTexture(gpu.texture);
+                    }
+                    gpu ??= new GpuPicture();
+                    var image = new Image { Data = pixels, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    gpu.texture = Finish(LoadTextureFromImage(image), t);
+                }
+            }
+            gpu.fromFile = false;
+        }
         gpu.version = t.version;
+        gpu.lastDrawn = _now;
         Sampling(gpu.texture, t);
         t.backendData = gpu;
         _uploaded.Add(t);
         return gpu.texture;
+    }
+
+    /// <summary>Decodes a picture's file with raylib's loader and uploads it; a file that does not decode to the size its
+    /// header declared falls back to the engine's own decoding (which says what is wrong).</summary>
+    private static RlTexture2D UploadFile(EngineTexture2D t)
+    {
+        if (t.ReadPendingFile() is { } bytes)
+        {
+            var image = LoadImageFromMemory(".png", bytes);
+            if (IsImageValid(image) && image.Width == t.width && image.Height == t.height)
+            {
+                if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                {
+                    ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                }
+                var texture = LoadTextureFromImage(image);
+                UnloadImage(image);
+                return Finish(texture, t);
+            }
+            UnloadImage(image);
+        }
+        fixed (byte* pixels = t.pixels)
+        {
+            var image = new Image { Data = pixels, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Finish(LoadTextureFromImage(image), t);
+        }
+    }
+
+    private static RlTexture2D Finish(RlTexture2D texture, EngineTexture t)
+    {
+        if (t.filterMode == FilterMode.Trilinear)
+        {
+            GenTextureMipmaps(ref texture);
+        }
+        return texture;
     }
 
     private static void Sampling(RlTexture2D texture, EngineTexture t)

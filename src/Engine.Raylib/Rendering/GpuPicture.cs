@@ -7,4 +7,10 @@ internal sealed class GpuPicture
 {
     public RlTexture2D texture;
     public int version;
+
+    /// <summary>Uploaded straight from the picture's file (no managed pixels), so it can be made again from there.</summary>
+    public bool fromFile;
+
+    /// <summary>Seconds on the renderer's clock when the picture was last drawn.</summary>
+    public double lastDrawn;
 }

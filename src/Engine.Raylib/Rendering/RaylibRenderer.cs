@@ -56,6 +56,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         RenderAssets.Drain(_release);
+        _assets.BeginFrame();
         _batcher.Update();
         EngineCamera.TakeDrawList(_cameras);
 

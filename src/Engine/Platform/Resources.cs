@@ -20,7 +20,7 @@ public static class Resources
     {
         EngineReset.Register(ResetState);
         RegisterLoader([".xml", ".txt", ".tmx", ".tsx"], static (bytes, name) => new TextAsset(bytes, name));
-        RegisterLoader([".png", ".jpg"], Texture2D.Decode);
+        RegisterFileLoader([".png", ".jpg"], Texture2D.Open);
     }
 
     /// <summary>The resources folder. Defaults to "resources" beside the program, else the "resources" folder of the
@@ -102,10 +102,38 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(extensions);
         ArgumentNullException.ThrowIfNull(decode);
-        var loader = new Loader(typeof(T), [.. extensions], (bytes, path) => decode(bytes, Path.GetFileName(path), path));
+        Register(new Loader(typeof(T), [.. extensions], (file, path) =>
+        {
+            var extension = Path.GetExtension(file);
+            byte[] bytes;
+            try
+            {
+                bytes = File.ReadAllBytes(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Resource '{path}{extension}' could not be read: {e.Message}");
+                return null;
+            }
+            return decode(bytes, Path.GetFileName(path), path);
+        }));
+    }
+
+    /// <summary>Like <see cref="RegisterLoader{T}(string[], Func{byte[], string, T})"/>, for assets that read their
+    /// file themselves (a picture reads only its header until it is needed): <paramref name="open"/> gets the file's
+    /// full path and the asset's name.</summary>
+    internal static void RegisterFileLoader<T>(string[] extensions, Func<string, string, T?> open) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(extensions);
+        ArgumentNullException.ThrowIfNull(open);
+        Register(new Loader(typeof(T), [.. extensions], (file, path) => open(file, Path.GetFileName(path))));
+    }
+
+    private static void Register(Loader loader)
+    {
         lock (Gate)
         {
-            Loaders.RemoveAll(l => l.type == typeof(T));
+            Loaders.RemoveAll(l => l.type == loader.type);
             Loaders.Add(loader);
         }
     }
@@ -152,17 +180,7 @@ public static class Resources
             {
                 continue;
             }
-            byte[] bytes;
-            try
-            {
-                bytes = File.ReadAllBytes(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Resource '{path}{extension}' could not be read: {e.Message}");
-                return null;
-            }
-            var asset = loader.decode(bytes, path);
+            var asset = loader.open(file, path);
             if (asset is null)
             {
                 return null;
@@ -219,6 +237,6 @@ public static class Resources
         }
     }
 
-    /// <summary>A registered asset kind; <see cref="decode"/> gets the file's bytes and the asset's path.</summary>
-    private sealed record Loader(Type type, string[] extensions, Func<byte[], string, object?> decode);
+    /// <summary>A registered asset kind; <see cref="open"/> gets the file's full path and the asset's path.</summary>
+    private sealed record Loader(Type type, string[] extensions, Func<string, string, object?> open);
 }

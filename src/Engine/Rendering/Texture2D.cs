@@ -18,10 +18,17 @@ public enum TextureWrapMode
 /// <summary>
 /// A picture as plain data: RGBA, 8 bits a channel, rows from the top of the picture down. The backend uploads
 /// it when first drawn and again whenever <see cref="version"/> changes; destroying it releases the upload.
+/// A picture opened from a PNG file knows only its size until it is first needed: its pixels are decoded when code
+/// first reads <see cref="pixels"/> (and then kept), while a backend that draws it decodes the file itself and uploads
+/// it without ever holding a managed copy, so a picture on the screen costs its GPU copy alone.
 /// </summary>
 public class Texture2D : Texture
 {
-    private byte[] _pixels;
+    /// <summary>The largest side a picture file may declare (a bigger one is refused before anything is read).</summary>
+    public const int MaxSide = 16384;
+
+    private byte[]? _pixels;
+    private string? _file;
 
     public Texture2D(int width, int height, byte[]? pixels = null, string name = "")
     {
@@ -37,8 +44,64 @@ public class Texture2D : Texture
         this.name = name;
     }
 
-    /// <summary>RGBA bytes, top row first. Call <see cref="Apply"/> after changing them.</summary>
-    public byte[] pixels => _pixels;
+    /// <summary>Opened from a file and sized by its header, with pixels decoded when first needed.</summary>
+    private Texture2D(int width, int height, string file, string name)
+    {
+        this.width = width;
+        this.height = height;
+        _file = file;
+        this.name = name;
+    }
+
+    /// <summary>RGBA bytes, top row first (a picture opened from a file is decoded now, the first time). Call
+    /// <see cref="Apply"/> after changing them.</summary>
+    public byte[] pixels => _pixels ??= DecodeFile();
+
+    /// <summary>The file the pixels still have to be decoded from, or null once they are in memory (or were made in code).</summary>
+    internal string? pendingFile => _pixels is null ? _file : null;
+
+    /// <summary>The bytes of <see cref="pendingFile"/>, or null (with a warning naming the picture) when it cannot be read.</summary>
+    internal byte[]? ReadPendingFile()
+    {
+        if (pendingFile is not { } file)
+        {
+            return null;
+        }
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Picture '{name}' could not be read from {file}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The file's pixels, or clear ones of the declared size (with a warning) when the file has gone bad since
+    /// it was opened.</summary>
+    private byte[] DecodeFile()
+    {
+        var clear = new byte[width * height * 4];
+        if (ReadPendingFile() is not { } bytes)
+        {
+            return clear;
+        }
+        try
+        {
+            var image = StbImageSharp.ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            if (image.Width == width && image.Height == height)
+            {
+                return image.Data;
+            }
+            Log.Warning($"Picture '{name}' is {image.Width} × {image.Height} pixels, not the {width} × {height} its header declared; it shows clear.");
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        {
+            Log.Warning($"Picture '{name}' could not be read: {e.Message}");
+        }
+        return clear;
+    }
 
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => version++;
@@ -54,6 +117,7 @@ public class Texture2D : Texture
         width = newWidth;
         height = newHeight;
         _pixels = newPixels;
+        _file = null;
         version++;
     }
 
@@ -63,7 +127,8 @@ public class Texture2D : Texture
         x = Math.Clamp(x, 0, width - 1);
         y = Math.Clamp(y, 0, height - 1);
         var i = (((height - 1 - y) * width) + x) * 4;
-        return new Color(_pixels[i] / 255f, _pixels[i + 1] / 255f, _pixels[i + 2] / 255f, _pixels[i + 3] / 255f);
+        var p = pixels;
+        return new Color(p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f, p[i + 3] / 255f);
     }
 
     /// <summary>Sets the colour at pixel (x, y), where y = 0 is the bottom row. Call <see cref="Apply"/> afterwards.</summary>
@@ -75,10 +140,65 @@ public class Texture2D : Texture
         }
         var i = (((height - 1 - y) * width) + x) * 4;
         var (r, g, b, a) = color.ToBytes();
-        _pixels[i] = r;
-        _pixels[i + 1] = g;
-        _pixels[i + 2] = b;
-        _pixels[i + 3] = a;
+        var p = pixels;
+        p[i] = r;
+        p[i + 1] = g;
+        p[i + 2] = b;
+        p[i + 3] = a;
+    }
+
+    /// <summary>
+    /// Opens a picture file: a PNG whose header declares a size within <see cref="MaxSide"/> is sized from its header
+    /// alone and decoded when first needed; any other file is decoded now as <see cref="Decode"/> does. Returns null,
+    /// with a warning naming the picture, when the file cannot be read or is not a picture.
+    /// </summary>
+    internal static Texture2D? Open(string file, string name)
+    {
+        Span<byte> header = stackalloc byte[24];
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            if (read == header.Length && IsPng(header))
+            {
+                if (PngSize(header) is { } size)
+                {
+                    return new Texture2D(size.width, size.height, file, name);
+                }
+                Log.Warning($"Picture '{name}' declares a size of 0 or more than {MaxSide} pixels a side; it is not loaded.");
+                return null;
+            }
+            return Decode(File.ReadAllBytes(file), name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Picture '{name}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The size a PNG's first chunk (IHDR, right after the signature) declares, or null when the bytes are
+    /// not a PNG's start or the size is 0 or beyond <see cref="MaxSide"/>.</summary>
+    internal static (int width, int height)? PngSize(ReadOnlySpan<byte> header)
+    {
+        if (!IsPng(header))
+        {
+            return null;
+        }
+        var w = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header[16..]);
+        var h = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header[20..]);
+        if (w is 0 or > MaxSide || h is 0 or > MaxSide)
+        {
+            return null;
+        }
+        return ((int)w, (int)h);
+    }
+
+    /// <summary>True when the bytes start as a PNG does: its signature, then an IHDR chunk of 13 bytes.</summary>
+    private static bool IsPng(ReadOnlySpan<byte> header)
+    {
+        ReadOnlySpan<byte> start = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        return header.Length >= 24 && header[..16].SequenceEqual(start);
     }
 
     /// <summary>Decodes a PNG (or JPEG, BMP, TGA) file's bytes. Returns null, with a warning naming the texture, when they are not a picture.</summary>

@@ -50,6 +50,69 @@ public sealed class ResourcesTests : PlatformTest
     }
 
     [Fact]
+    public void A_png_is_sized_from_its_header_and_decoded_only_when_its_pixels_are_first_read()
+    {
+        var texture = Resources.Load<Texture2D>("Pics/dot")!;
+        Assert.NotNull(texture.pendingFile);
+
+        // Replacing the file before the first read shows that nothing was decoded at load time.
+        byte[] later = [0, 0, 255, 255, 9, 9, 9, 9];
+        Write("Pics/dot.png", TestPng.Encode(2, 1, later));
+        Assert.Equal(later, texture.pixels);
+        Assert.Null(texture.pendingFile);
+
+        // Read once, the pixels stay (code may have changed them): a later change of the file is not seen.
+        Write("Pics/dot.png", TestPng.Encode(2, 1, DotPixels));
+        Assert.Equal(later, texture.pixels);
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData("grown", 3, 1, "not the 2 × 1")]      // the file now holds a picture of another size
+    [InlineData("cut", 0, 0, "could not be read")]     // the file now ends inside its pixel data
+    [InlineData("gone", -1, 0, "could not be read")]   // the file was deleted
+    public void A_png_that_went_bad_before_its_first_use_shows_clear_with_a_warning_naming_it(string how, int width, int height, string why)
+    {
+        var texture = Resources.Load<Texture2D>("Pics/dot")!;
+        var file = Path.Combine(_root, "Pics/dot.png");
+        var good = File.ReadAllBytes(file);
+        switch (how)
+        {
+            case "grown":
+                Write("Pics/dot.png", TestPng.Encode(width, height, new byte[width * height * 4]));
+                break;
+            case "cut":
+                Write("Pics/dot.png", good[..(good.Length - 20)]);
+                break;
+            default:
+                File.Delete(file);
+                break;
+        }
+
+        Assert.Equal(new byte[8], texture.pixels);
+        Assert.Equal((2, 1), (texture.width, texture.height));
+        var warning = Assert.Single(warnings);
+        Assert.Contains("dot", warning, StringComparison.Ordinal);
+        Assert.Contains(why, warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0u, 1u)]
+    [InlineData(1u, 0u)]
+    [InlineData(Texture2D.MaxSide + 1u, 1u)]
+    [InlineData(1u, uint.MaxValue)]
+    public void A_png_whose_header_declares_an_empty_or_huge_size_is_refused_before_it_is_read(uint width, uint height)
+    {
+        var png = TestPng.Encode(1, 1, [1, 2, 3, 4]);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), height);
+        Write("Pics/huge.png", png);
+
+        Assert.Null(Resources.Load<Texture2D>("Pics/huge"));
+        Assert.Contains(warnings, w => w.Contains("huge", StringComparison.Ordinal) && w.Contains("16384", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Missing_content_gives_null_without_a_warning()
     {
         Assert.Null(Resources.Load<TextAsset>("Texts/nothing"));
