@@ -1,4 +1,5 @@
 using Quenmar.ContentStudio.Audio.Adventure;
+using Quenmar.ContentStudio.Audio.Calls;
 using Quenmar.ContentStudio.Audio.Effects;
 using Quenmar.ContentStudio.Audio.Music;
 using Quenmar.ContentStudio.Audio.Speech;
@@ -13,6 +14,7 @@ public static class SoundTargets
         new("sounds", "effects into resources/Sounds/", EffectsTarget.Run),
         new("music", "looping tunes and the level-end jingle into resources/Music/", MusicTarget.Run),
         new("voices", "every voice line list in Audio/Voices/ into its folder ([list names])", VoicesTarget.Run),
+        new("memory-sounds", "a frog call (or, from the voices target, a spoken name) for every memory card into resources/English/Game 2/Audio/", MemorySoundsTarget.Run),
         new("adventure-narration", "the adventure's intro narration, each line timed to its slide, into resources/English/Game 1/Audio/", AdventureIntroTarget.Run),
         new("voice-compare", "speaks test lines with variations of a preset into Audio/out/ and measures them ([preset])", VoiceCompareTarget.Run),
         new("narration-demo", "speaks a sentence into Audio/out/ and prints each word's start frame ([text])", NarrationDemoTarget.Run),

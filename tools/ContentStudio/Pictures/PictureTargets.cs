@@ -1,3 +1,4 @@
+using Quenmar.ContentStudio.Pictures.Species;
 using Quenmar.ContentStudio.Pictures;
 
 namespace Quenmar.ContentStudio;
@@ -19,6 +20,8 @@ public static class PictureTargets
         AdventurePictures.Menu,
         AdventurePictures.Cast,
         AdventureSheet.Target,
+        MemoryPictures.Target,
+        SpeciesSheet.Target,
         ContactSheet.Target,
     ];
 }

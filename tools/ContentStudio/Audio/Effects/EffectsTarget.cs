@@ -17,41 +17,53 @@ public static class EffectsTarget
     public static void Run(Studio studio)
     {
         ArgumentNullException.ThrowIfNull(studio);
-        Console.WriteLine($"{"name",-20} {"sec",6} {"peak dB",8} {"loud dB",8} {"gain dB",8} {"attack ms",9} {"centroid",9} {">4kHz",6} {"DC",9}");
+        Console.WriteLine(Header);
         long bytes = 0;
         foreach (var recipe in EffectLibrary.All)
         {
-            var signal = recipe.make();
-            if (recipe.loops)
-            {
-                var frames = (int)Math.Round(recipe.loopSeconds * signal.sampleRate);
-                signal = new Signal(signal.sampleRate, Loop.Fold(signal.samples, 1, frames));
-            }
-            var (gainDb, limited) = Mastering.FinishEffect(signal, recipe.loops);
-            Check(recipe, signal);
-            var path = studio.Output($"Sounds/{recipe.name}.ogg");
-            OggWriter.Write(path, signal.samples, 1, signal.sampleRate, Quality);
-            bytes += new FileInfo(path).Length;
-            var decoded = ClipCheck.Verify(path, 1, signal.sampleRate, signal.length);
-            var spectrum = ToneBalance.Of(decoded, signal.sampleRate);
-            Console.WriteLine(
-                $"{recipe.name,-20} {signal.duration,6:0.000} {Levels.ToDb(Levels.Peak(decoded)),8:0.0} " +
-                $"{Loudness.ShortTermMax(decoded, signal.sampleRate),8:0.0} {gainDb,8:0.0}{(limited ? "*" : " ")}" +
-                $"{Levels.TimeToReach(decoded, signal.sampleRate, 0.5) * 1000,8:0.0} {spectrum.centroidHz,9:0} " +
-                $"{spectrum.energyAbove4kHz * 100,5:0.0}% {Levels.Mean(decoded),9:0.00000}");
-            if (recipe.loops)
-            {
-                var rendered = SeamCheck.Of(signal.samples, 1, SeamCheck.RenderedPercentile);
-                var heard = SeamCheck.Of(decoded, 1, SeamCheck.DecodedPercentile);
-                Console.WriteLine($"{"",-20} loop of {signal.length} samples, rendered: {rendered}");
-                Console.WriteLine($"{"",-20} decoded: {heard}");
-                if (!rendered.passes || !heard.passes)
-                {
-                    throw new InvalidOperationException($"{path}: the loop clicks at its seam.");
-                }
-            }
+            bytes += Render(studio, recipe, $"Sounds/{recipe.name}.ogg");
         }
         Console.WriteLine($"{EffectLibrary.All.Count} effects, {bytes / 1024.0:0.0} KB. (* = held below the −3 dBFS peak ceiling, so quieter than the loudness target)");
+    }
+
+    /// <summary>The column titles of the rows <see cref="Render"/> prints.</summary>
+    public static string Header => $"{"name",-20} {"sec",6} {"peak dB",8} {"loud dB",8} {"gain dB",8} {"attack ms",9} {"centroid",9} {">4kHz",6} {"DC",9}";
+
+    /// <summary>Renders one recipe to resources/<paramref name="relativePath"/> (mono, 44.1 kHz, Vorbis quality 4): folded
+    /// when it loops, finished, checked, read back and measured in one printed row. Returns the file's size in bytes.</summary>
+    public static long Render(Studio studio, EffectRecipe recipe, string relativePath)
+    {
+        ArgumentNullException.ThrowIfNull(studio);
+        ArgumentNullException.ThrowIfNull(recipe);
+        var signal = recipe.make();
+        if (recipe.loops)
+        {
+            var frames = (int)Math.Round(recipe.loopSeconds * signal.sampleRate);
+            signal = new Signal(signal.sampleRate, Loop.Fold(signal.samples, 1, frames));
+        }
+        var (gainDb, limited) = Mastering.FinishEffect(signal, recipe.loops);
+        Check(recipe, signal);
+        var path = studio.Output(relativePath);
+        OggWriter.Write(path, signal.samples, 1, signal.sampleRate, Quality);
+        var decoded = ClipCheck.Verify(path, 1, signal.sampleRate, signal.length);
+        var spectrum = ToneBalance.Of(decoded, signal.sampleRate);
+        Console.WriteLine(
+            $"{Path.GetFileNameWithoutExtension(relativePath),-20} {signal.duration,6:0.000} {Levels.ToDb(Levels.Peak(decoded)),8:0.0} " +
+            $"{Loudness.ShortTermMax(decoded, signal.sampleRate),8:0.0} {gainDb,8:0.0}{(limited ? "*" : " ")}" +
+            $"{Levels.TimeToReach(decoded, signal.sampleRate, 0.5) * 1000,8:0.0} {spectrum.centroidHz,9:0} " +
+            $"{spectrum.energyAbove4kHz * 100,5:0.0}% {Levels.Mean(decoded),9:0.00000}");
+        if (recipe.loops)
+        {
+            var rendered = SeamCheck.Of(signal.samples, 1, SeamCheck.RenderedPercentile);
+            var heard = SeamCheck.Of(decoded, 1, SeamCheck.DecodedPercentile);
+            Console.WriteLine($"{"",-20} loop of {signal.length} samples, rendered: {rendered}");
+            Console.WriteLine($"{"",-20} decoded: {heard}");
+            if (!rendered.passes || !heard.passes)
+            {
+                throw new InvalidOperationException($"{path}: the loop clicks at its seam.");
+            }
+        }
+        return new FileInfo(path).Length;
     }
 
     /// <summary>The rules every finished effect keeps: a soft start, an end at silence, no DC, no clipping.</summary>

@@ -100,7 +100,7 @@ internal static class PredatorSounds
     /// and closes from an open "ah" to a humming "mm" as its formant sweeps down. Few harmonics and a slow, shallow
     /// tremble keep it round and comic rather than growly.
     /// </summary>
-    private static Signal Bullfrog()
+    internal static Signal Bullfrog()
     {
         Signal Syllable(double fromHz, double toHz, double seconds, double openFormant, double closedFormant)
         {

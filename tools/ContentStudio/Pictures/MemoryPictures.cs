@@ -1,0 +1,98 @@
+using Quenmar.ContentStudio.Pictures.Species;
+using SkiaSharp;
+
+namespace Quenmar.ContentStudio.Pictures;
+
+/// <summary>
+/// The memory game's pictures: one per card of the deck (English/Game 2/Images/&lt;audio&gt;, 288 × 288, see-through,
+/// from the species kit) and the six covered-side designs (Game 2/Patterns/&lt;Colour&gt;, 256 × 256: a rounded tile in
+/// the pattern's colour with a soft grid of its motif and Pimbo's face in a cream ring, so a child tells the six apart by
+/// colour and by shape). Every file is read back through the engine's loader as it is written.
+/// </summary>
+public static class MemoryPictures
+{
+    public const int CardPictureSize = 288;
+    public const int PatternSize = 256;
+
+    public static StudioTarget Target { get; } = new("memory-cards", "the memory game's card pictures and six card-back designs (English/Game 2/Images, Game 2/Patterns)", Run);
+
+    /// <summary>The six designs by name, with their colour and motif, in the order of the game's pattern colours.</summary>
+    public static IReadOnlyList<(string name, SKColor color, Action<SKCanvas, float, float, float, SKColor> motif)> Patterns { get; } =
+    [
+        ("Blue", Palette.Sky, (c, x, y, r, k) => Draw.Circle(c, x, y, r * 0.55f, k)),
+        ("Green", Palette.Leaf, Leaf),
+        ("Orange", Palette.Tangerine, (c, x, y, r, k) => { using var s = Glyphs.Rounded(2, Draw.Star(x, y, r * 0.8f, r * 0.36f)); Draw.Fill(c, s, k); }),
+        ("Purple", Palette.Berry, (c, x, y, r, k) => { using var s = Draw.RoundRect(x - (r * 0.5f), y - (r * 0.5f), x + (r * 0.5f), y + (r * 0.5f), r * 0.18f); Draw.Fill(c, s, k); }),
+        ("Red", Palette.Coral, (c, x, y, r, k) => { using var h = Draw.Heart(x, y + (r * 0.1f), r * 0.8f); Draw.Fill(c, h, k); }),
+        ("Yellow", Palette.Sunshine, Flower),
+    ];
+
+    private static void Run(Studio studio)
+    {
+        using var check = new Readback();
+        foreach (var (audio, _) in CardSubjects.ReadDeck(studio))
+        {
+            Save(studio, check, $"English/Game 2/Images/{audio}", CardSubjects.Portrait(audio, CardPictureSize), 90);
+        }
+        foreach (var (name, color, motif) in Patterns)
+        {
+            Save(studio, check, $"Game 2/Patterns/{name}", Pattern(color, motif), 60);
+        }
+    }
+
+    private static void Save(Studio studio, Readback check, string path, RgbaImage picture, int maxKilobytes)
+    {
+        picture.BleedIntoTransparent();
+        var size = PngFile.Write(studio.Output(path + ".png"), picture);
+        check.Picture(path, picture);
+        Console.WriteLine($"   {path}.png {picture.width}×{picture.height} {size / 1024} KB");
+        if (size > maxKilobytes * 1024L)
+        {
+            throw new InvalidOperationException($"Picture '{path}' is {size / 1024} KB, more than its {maxKilobytes} KB budget; simplify it.");
+        }
+    }
+
+    /// <summary>One covered-side design: the coloured tile, its motif in a lighter step on a grid, Pimbo in the middle.</summary>
+    public static RgbaImage Pattern(SKColor color, Action<SKCanvas, float, float, float, SKColor> motif) =>
+        RgbaImage.Render(PatternSize, PatternSize, canvas =>
+        {
+            const float s = PatternSize;
+            using var tile = Draw.RoundRect(6, 6, s - 6, s - 6, 36);
+            Draw.Gradient(canvas, tile, new SKPoint(0, 6), new SKPoint(0, s - 6), Palette.Light(color, 0.25f), Palette.Dark(color, 0.12f));
+            canvas.Save();
+            canvas.ClipPath(tile, SKClipOperation.Intersect, true);
+            for (var row = 0; row < 5; row++)
+            {
+                for (var column = 0; column < 5; column++)
+                {
+                    var x = 26 + (column * 51) + (row % 2 * 25);
+                    var y = 26 + (row * 51);
+                    motif(canvas, x, y, 16, Palette.Fade(Palette.Light(color, 0.6f), 0.55f));
+                }
+            }
+            canvas.Restore();
+            using var ring = Draw.CirclePath(s / 2, s / 2, 74);
+            Draw.Soft(canvas, ring, Palette.Fade(Palette.Ink, 0.25f), 5, 0, 4);
+            Draw.Fill(canvas, ring, Palette.Cream);
+            using var inner = Draw.CirclePath(s / 2, s / 2, 62);
+            Draw.Fill(canvas, inner, Palette.Light(color, 0.55f));
+            Critters.Head(canvas, Coat.Pimbo, s / 2, (s / 2) + 16, 0.72f);
+            Draw.TopHighlight(canvas, tile, 0.3f);
+        });
+
+    private static void Leaf(SKCanvas canvas, float x, float y, float r, SKColor color)
+    {
+        using var leaf = Draw.OvalPath(x, y, r * 0.75f, r * 0.4f);
+        using var turned = Draw.Transformed(leaf, SKMatrix.CreateRotationDegrees(-35, x, y));
+        Draw.Fill(canvas, turned, color);
+    }
+
+    private static void Flower(SKCanvas canvas, float x, float y, float r, SKColor color)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var a = i * MathF.PI * 2 / 5;
+            Draw.Circle(canvas, x + (MathF.Cos(a) * r * 0.42f), y + (MathF.Sin(a) * r * 0.42f), r * 0.3f, color);
+        }
+    }
+}
