@@ -99,7 +99,32 @@ internal static class MenuInterface
         {
             Activity(container.transform, manager, name, picture, label, position);
         }
+        Promo(container.transform, manager);
         return Alpha(container.gameObject, 0f, 1f, FadeSeconds);
+    }
+
+    /// <summary>Where the promotion card stands: under the activity cards, right of the guide's captions.</summary>
+    public static readonly Vector2 PromoPosition = new(668f, -430f);
+
+    /// <summary>The promotion card: the "Our apps" banner in small, opening the grown-ups' panel on that page.</summary>
+    public static MenuButton Promo(Transform parent, SceneManagerMenu manager)
+    {
+        const int width = 524;
+        const int height = 150;
+        var face = Touchable(Area(parent, "Promo Button", PromoPosition, width, height, ButtonDepth));
+        var button = face.gameObject.Add<MenuButton>();
+        button.sceneManager = manager;
+        button.defaultColor = Color.white;
+        button.defaultSelectedColor = Color.Lerp(SharedInterfaceColors.Sunshine, Color.white, 0.45f);
+        var t = face.transform;
+        button.backgroundSprite = Sprite(t, "Background", "Panel", Vector2.Zero, width, height, ButtonDepth + 1, Color.white, SpriteType.Sliced);
+        var art = Node(t, "Picture", new Vector2(0f, 0f)).Add<TextureWidget>();
+        art.mainTexture = Resources.Load<Texture2D>(Localization.language + "/Default Promo");
+        // The banner's own shape (1770 × 401), as large as the card's inner edge allows.
+        art.SetDimensions(width - 40, (int)MathF.Round((width - 40) * 401f / 1770f));
+        art.depth = ButtonDepth + 2;
+        button.picture = art;
+        return button;
     }
 
     private static MenuButton Activity(Transform parent, SceneManagerMenu manager, string name, string picture, string label, Vector2 position)

@@ -54,6 +54,8 @@ public static class MenuScene
         manager.startButton = MenuInterface.Start(ui, manager).gameObject;
         manager.hiddenUiAlphaTween = MenuInterface.HiddenInterface(ui, manager);
 
+        DisplayAdaptation.Place(scene, camera, ui);
+
         var guide = Guide.Place(scene, ui, GuideCorner.BottomLeft);
         // His menu lines float above his head, as on the title screen, clear of the activity buttons beside him.
         guide.menuDialogue?.gameObject.SetActive(false);

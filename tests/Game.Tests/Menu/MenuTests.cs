@@ -369,4 +369,17 @@ public sealed class MenuTests : IDisposable
         manager.hideOptions();
         Assert.True(guide.isShown);
     }
+
+    [Fact]
+    public void The_promotion_card_on_the_menu_opens_the_grown_ups_panel_on_our_apps()
+    {
+        PlayIntro();
+
+        _host.Click("Promo Button");
+        _host.Step(2);
+
+        Assert.True(manager.optionsPanelObject!.activeSelf);
+        var options = manager.options!;
+        Assert.Equal(options.appsButton!.transform.position, options.selectionTransform!.position);
+    }
 }

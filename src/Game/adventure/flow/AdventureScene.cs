@@ -55,6 +55,8 @@ public static class AdventureScene
         manager.gameLoadingTexture = GameScenes.LoadingPicture(GameScenes.Adventure);
         manager.menuLoadingTexture = GameScenes.LoadingPicture(GameScenes.Menu);
 
+        DisplayAdaptation.Place(scene, camera.gameCam, uiRoot);
+
         var gameUi = scene.Create("Game UI", uiRoot);
         manager.gameUI = gameUi;
         Score(gameUi.transform, manager);
