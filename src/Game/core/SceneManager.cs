@@ -7,9 +7,27 @@ namespace Quenmar;
 /// Base of every scene's manager. When it wakes it sets the time scale back to 1 (a scene left while paused does not
 /// stay paused) and makes the app object from its "App" template if the run has none yet, so a run may start in any
 /// scene; derived managers cannot replace that step. <see cref="navigateBackwards"/> is the scene's answer to "back".
+/// <para>
+/// The back control (Escape and the top bar's return button, both through <see cref="GlobalUI.navigateBackwards"/>)
+/// first closes what floats over the scene and only then goes back. The shared interface registers its own floating
+/// things (help mode, the volume panel, the level panel); a scene's builder registers the rest with
+/// <see cref="registerFloating(string, Func{bool}, Action)"/> or one of the short forms, from the bottom up: a thing
+/// registered later stands above the earlier ones and closes first. For example
+/// <code>
+/// manager.registerFloating(gate);                                     // a parental gate
+/// manager.registerFloating(prompt);                                   // a rate prompt
+/// manager.registerFloating("Reset Question", resetPanel, () => resetPanel.SetActive(false));
+/// </code>
+/// </para>
 /// </summary>
 public class SceneManager : Behaviour
 {
+    private readonly List<Floating> _floating = [];
+
+    /// <summary>Something that can float over the scene: its name (for the log and tests), whether it is open now, and
+    /// how to close it.</summary>
+    private sealed record Floating(string name, Func<bool> isOpen, Action close);
+
     protected sealed override void Awake()
     {
         Time.timeScale = 1f;
@@ -27,6 +45,74 @@ public class SceneManager : Behaviour
     /// <summary>True while back would only close a panel the scene has open (not the level panel, which the top bar
     /// knows itself) rather than leave: the top bar then leaves the guide alone, since closing the panel shows him.</summary>
     public virtual bool backOnlyCloses => false;
+
+    /// <summary>Registers something that floats over the scene: while <paramref name="isOpen"/> answers true, the back
+    /// control calls <paramref name="close"/> and does nothing else. Register from the bottom up.</summary>
+    public void registerFloating(string name, Func<bool> isOpen, Action close)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(isOpen);
+        ArgumentNullException.ThrowIfNull(close);
+        _floating.Add(new Floating(name, isOpen, close));
+    }
+
+    /// <summary>Registers a panel that is open while its object is active (a missing panel is never open).</summary>
+    public void registerFloating(string name, GameObject? panel, Action close) =>
+        registerFloating(name, () => panel != null && panel.activeInHierarchy, close);
+
+    /// <summary>Registers a parental gate: back closes it as its own close would.</summary>
+    public void registerFloating(ParentalGate? gate)
+    {
+        if (gate != null)
+        {
+            registerFloating("Parental Gate", gate.gameObject, gate.hide);
+        }
+    }
+
+    /// <summary>Registers a rate prompt: back closes it as "remind me later" does.</summary>
+    public void registerFloating(RateApp? prompt)
+    {
+        if (prompt != null)
+        {
+            registerFloating("Rate Prompt", prompt.gameObject, prompt.hide);
+        }
+    }
+
+    /// <summary>Registers a pop-up menu: back takes it down (a slide-in still waiting is dropped too).</summary>
+    public void registerFloating(string name, PopupMenu? popup)
+    {
+        if (popup != null)
+        {
+            registerFloating(name, popup.gameObject, popup.hide);
+        }
+    }
+
+    /// <summary>The name of the topmost floating thing that is open, or null when nothing floats over the scene.</summary>
+    public string? openFloating => topmostOpen()?.name;
+
+    /// <summary>Closes the topmost floating thing that is open; false when nothing was open.</summary>
+    public bool closeFloating()
+    {
+        var open = topmostOpen();
+        if (open is null)
+        {
+            return false;
+        }
+        open.close();
+        return true;
+    }
+
+    private Floating? topmostOpen()
+    {
+        for (var i = _floating.Count - 1; i >= 0; i--)
+        {
+            if (_floating[i].isOpen())
+            {
+                return _floating[i];
+            }
+        }
+        return null;
+    }
 
     /// <summary>Goes back: the base goes home to the menu. Overrides close what is open first and call this when
     /// they leave for the menu.</summary>

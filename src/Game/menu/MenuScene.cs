@@ -65,6 +65,8 @@ public static class MenuScene
         var options = OptionsPanel.Place(scene, ui, gate, manager.hideOptions);
         manager.options = options;
         manager.optionsPanelObject = options.gameObject;
+        // The gate stands over the options: back takes the gate away and leaves the options open.
+        manager.registerFloating(gate);
 
         manager.menuLoadingTexture = GameScenes.LoadingPicture(GameScenes.Menu);
         manager.bookLoadingTexture = GameScenes.LoadingPicture(GameScenes.Storybook);

@@ -235,22 +235,16 @@ public sealed class SceneManagerMenu : SceneManager
         showPimbo();
     }
 
-    /// <summary>True while the options (or the parental gate over them) are open: back closes them.</summary>
-    public override bool backOnlyCloses => isOpen(optionsPanelObject) || isOpen(parentalGate?.gameObject);
+    /// <summary>True while the options are open: back closes them.</summary>
+    public override bool backOnlyCloses => isOpen(optionsPanelObject);
 
-    /// <summary>Back: closes the level panel, else the parental gate, else the options, else quits the game (the record
-    /// is saved on the way out).</summary>
+    /// <summary>Back (once nothing floats over the menu: the gate, the level or volume panel, help mode): closes the
+    /// options, else quits the game (the record is saved on the way out).</summary>
     public override void navigateBackwards()
     {
         if (levelPanel is not null && levelPanel.gameObject.activeSelf)
         {
             levelPanel.hide(null);
-            return;
-        }
-        // The gate stands over the options: back takes the gate away first and leaves the options open.
-        if (isOpen(parentalGate?.gameObject))
-        {
-            parentalGate!.hide();
             return;
         }
         if (isOpen(optionsPanelObject))

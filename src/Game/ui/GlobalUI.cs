@@ -163,13 +163,19 @@ public sealed class GlobalUI : Behaviour
 
     protected override void OnDestroy() => EventSystem.onClick -= toggleVolume;
 
-    /// <summary>The return button's click: the click sound, then the guide hides and the scene's manager goes back.</summary>
+    /// <summary>The back control (the return button's click and Escape): the click sound, then the topmost thing that
+    /// floats over the scene closes (<see cref="SceneManager.registerFloating(string, Func{bool}, Action)"/>); when
+    /// nothing floats, the guide hides and the scene's manager goes back.</summary>
     public void navigateBackwards(GameObject? sender)
     {
         App.instance?.playClick();
         if (sceneManager == null)
         {
             Log.Warning("Scene Manager is not set in Global UI. Return button will not work.");
+            return;
+        }
+        if (sceneManager.closeFloating())
+        {
             return;
         }
         // With the level panel (or another panel of the scene) open, back only closes the panel, whose own hide shows
@@ -208,7 +214,8 @@ public sealed class GlobalUI : Behaviour
             }
             App.instance?.playClick();
         }
-        else if ((sender == null || !sender.CompareTag(VolumePanelTag)) && _volumeToggle)
+        // The return button closes the open panel through the back control, as Escape does, and goes no further.
+        else if ((sender == null || !sender.CompareTag(VolumePanelTag)) && _volumeToggle && sender != returnButton)
         {
             closeVolumePanel();
             App.instance?.playClick();
@@ -259,6 +266,15 @@ public sealed class GlobalUI : Behaviour
     {
         App.instance!.data.soundVolume = value;
         audioMixer?.SetFloat("sounds", convertVolumeToDb(value));
+    }
+
+    /// <summary>Closes the volume panel (it fades out) when it is open.</summary>
+    public void closeVolume()
+    {
+        if (_volumeToggle)
+        {
+            closeVolumePanel();
+        }
     }
 
     private void closeVolumePanel()

@@ -8,7 +8,8 @@ namespace Quenmar;
 /// The interface every scene shares, placed with one call from the scene's builder: the top bar (return, volume,
 /// help and level buttons, the volume panel and the flying points star), the help overlay, the level panel with its
 /// trophy wall, and the loading screen. The scene adds its tooltips to the returned help overlay and gives the
-/// returned level panel to its manager, whose back navigation closes the panel first when it is open.
+/// returned level panel to its manager. The back control closes the level panel, the volume panel and help mode
+/// before the scene's own back; the scene registers its other floating things with its manager.
 /// </summary>
 public static class SharedInterface
 {
@@ -47,6 +48,10 @@ public static class SharedInterface
         _ = GameMixer.master;
         globalUI.audioMixer = AudioMixer.main;
         globalUI.pimboHelp = pimboHelp;
+        // Back closes these before the scene's own back, the level panel first, then the volume panel, then help mode.
+        sceneManager?.registerFloating("Help Mode", () => globalUI.helpToggle, () => globalUI.helpToggle = false);
+        sceneManager?.registerFloating("Volume Panel", () => globalUI.volumeToggle, globalUI.closeVolume);
+        sceneManager?.registerFloating("Level Panel", levelPanel.gameObject, () => levelPanel.hide(null));
         var loading = LoadingScreen.Place(scene, uiRoot);
         return new SharedInterfaceParts(globalUI, levelPanel, help, loading, levelButton, pointsStar);
     }

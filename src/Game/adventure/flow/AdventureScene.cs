@@ -93,6 +93,13 @@ public static class AdventureScene
         var rate = RateAppScreen.Place(scene, uiRoot, gate);
         manager.endUI = EndScreen.Place(scene, uiRoot, manager, rate);
 
+        // What back closes before it leaves a level or the adventure menu, from the bottom up.
+        manager.registerFloating("Pause Menu", pauseMenu, () => manager.pauseGame(false));
+        var reset = menu.menu.scoresResetPanel;
+        manager.registerFloating("Reset Question", reset, () => reset!.SetActive(false));
+        manager.registerFloating(rate);
+        manager.registerFloating(gate);
+
         var help = shared.helpManager;
         HelpTooltip.Place(scene, help, pauseButton, "Pause", new Vector2(-620f, 250f), new Vector2(-690f, 370f));
         HelpTooltip.Place(scene, help, hero.jumpButton.gameObject, "Jump over\nsticks and gaps", new Vector2(560f, -120f), new Vector2(700f, -250f));
