@@ -23,11 +23,7 @@ public static class AppTemplate
     private static AudioSource Sound(GameObject owner, string path, float volume)
     {
         var source = owner.Add<AudioSource>();
-        source.clip = Resources.Load<AudioClip>(path);
-        if (source.clip is null)
-        {
-            Log.Warning($"The interface sound '{path}' is missing; that sound stays silent.");
-        }
+        source.clip = OptionalContent.Load<AudioClip>(path, "that interface sound stays silent");
         source.playOnAwake = false;
         source.volume = volume;
         source.outputAudioMixerGroup = GameMixer.sounds;

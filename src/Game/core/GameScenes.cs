@@ -32,5 +32,5 @@ public static class GameScenes
 
     /// <summary>The loading picture of the scene, or null for an index outside the table or a missing file.</summary>
     public static Texture2D? LoadingPicture(int buildIndex) =>
-        LoadingPictureOf(buildIndex) is { } path ? Resources.Load<Texture2D>(path) : null;
+        LoadingPictureOf(buildIndex) is { } path ? OptionalContent.Load<Texture2D>(path, "the loading screen shows a plain colour") : null;
 }

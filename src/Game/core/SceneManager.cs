@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
 
@@ -20,6 +21,16 @@ namespace Quenmar;
 /// </code>
 /// </para>
 /// </summary>
+/// <example>
+/// A new scene's manager names every field its scene builder must set; when it wakes, each one left unset is one
+/// warning naming the field, so a forgotten wire is a clear line instead of a silent no-op:
+/// <code>
+/// protected override IEnumerable&lt;(string field, object? value)&gt; requiredWiring =&gt;
+///     [Wire(loadingScreen), Wire(levelPanel), Wire(musicAudioSource)];
+/// </code>
+/// Optional content (a clip, a picture) is not a wire: the builder loads it through <see cref="OptionalContent"/>,
+/// which already says what the player misses.
+/// </example>
 public class SceneManager : Behaviour
 {
     private readonly List<Floating> _floating = [];
@@ -31,6 +42,13 @@ public class SceneManager : Behaviour
     protected sealed override void Awake()
     {
         Time.timeScale = 1f;
+        foreach (var (field, value) in requiredWiring)
+        {
+            if (value is null || (value is EngineObject engineObject && engineObject == null))
+            {
+                Log.Warning($"{GetType().Name} on '{name}': its field '{field}' is not wired; the scene builder must set it.");
+            }
+        }
         if (App.instance)
         {
             return;
@@ -41,6 +59,14 @@ public class SceneManager : Behaviour
             Instantiate(template);
         }
     }
+
+    /// <summary>The fields the scene builder must set, each with its name (<see cref="Wire"/> pairs them); checked
+    /// when the manager wakes, which is after its builder has returned.</summary>
+    protected virtual IEnumerable<(string field, object? value)> requiredWiring => [];
+
+    /// <summary>A field of <see cref="requiredWiring"/> with its name as written.</summary>
+    protected static (string field, object? value) Wire(object? value, [CallerArgumentExpression(nameof(value))] string field = "") =>
+        (field, value);
 
     /// <summary>True while back would only close a panel the scene has open (not the level panel, which the top bar
     /// knows itself) rather than leave: the top bar then leaves the guide alone, since closing the panel shows him.</summary>

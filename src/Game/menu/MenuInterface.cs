@@ -138,7 +138,7 @@ internal static class MenuInterface
         button.backgroundSprite = Sprite(t, "Background", "Panel", Vector2.Zero, ButtonWidth, ButtonHeight, ButtonDepth + 1, Color.white, SpriteType.Sliced);
 
         var art = Node(t, "Picture", new Vector2(0f, 30f)).Add<TextureWidget>();
-        art.mainTexture = Resources.Load<Texture2D>("Menu/" + picture);
+        art.mainTexture = OptionalContent.Load<Texture2D>("Menu/" + picture, "that menu button shows no picture");
         art.SetDimensions(PictureSize, PictureSize);
         art.depth = ButtonDepth + 2;
         button.picture = art;

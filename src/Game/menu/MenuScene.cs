@@ -29,11 +29,7 @@ public static class MenuScene
         manager.sceneCamera = camera;
 
         var music = scene.Create("Music").Add<AudioSource>();
-        music.clip = Resources.Load<AudioClip>(MusicPath);
-        if (music.clip is null)
-        {
-            Log.Warning($"The menu music '{MusicPath}' is missing; the menu plays without it.");
-        }
+        music.clip = OptionalContent.Load<AudioClip>(MusicPath, "the menu plays without music");
         music.loop = true;
         music.playOnAwake = false;
         music.outputAudioMixerGroup = GameMixer.music;

@@ -199,6 +199,7 @@ public sealed class Options : Behaviour
     {
         yield return null;
         BeginContent();
+        // No promotion is a normal state of the apps page, so a missing picture is quiet.
         var picture = Resources.Load<Texture2D>(Localization.language + "/Default Promo");
         if (picture is not null && AddContent(textureTemplate) is { } holder && holder.GetComponent<TextureWidget>() is { } widget)
         {
@@ -277,13 +278,7 @@ public sealed class Options : Behaviour
     private static string ReadText(string path)
     {
         var full = Localization.language + path;
-        var asset = Resources.Load<TextAsset>(full);
-        if (asset is null)
-        {
-            Log.Warning($"The options text '{full}' is missing; its page stays empty.");
-            return "";
-        }
-        return asset.text;
+        return OptionalContent.Load<TextAsset>(full, "its page of the options stays empty")?.text ?? "";
     }
 
     private static void SetLabel(GameObject? holder, string text)

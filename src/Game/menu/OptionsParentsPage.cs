@@ -97,10 +97,9 @@ public sealed class OptionsParentsPage : Behaviour
 
     private static XElement? Read(string path)
     {
-        var asset = Resources.Load<TextAsset>(path);
+        var asset = OptionalContent.Load<TextAsset>(path, "the page for parents stays empty");
         if (asset is null)
         {
-            Log.Warning($"The page for parents '{path}' is missing; the page stays empty.");
             return null;
         }
         try

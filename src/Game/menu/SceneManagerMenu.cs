@@ -47,6 +47,13 @@ public sealed class SceneManagerMenu : SceneManager
     public GameObject? levelButton;
     public TweenAlpha? hiddenUiAlphaTween;
 
+    protected override IEnumerable<(string field, object? value)> requiredWiring =>
+    [
+        Wire(menuCamera), Wire(musicAudioSource), Wire(options), Wire(sceneCamera), Wire(parentalGate), Wire(loadingScreen),
+        Wire(optionsPanelObject), Wire(levelPanel), Wire(globalUI), Wire(appTitle), Wire(optionsButton), Wire(startButton),
+        Wire(helpButton), Wire(levelButton), Wire(hiddenUiAlphaTween),
+    ];
+
     private bool _menuThreshold;
     private bool _menushown;
     private bool _firstRun;

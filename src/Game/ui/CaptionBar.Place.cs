@@ -21,11 +21,7 @@ public sealed partial class CaptionBar
         var bar = go.Add<CaptionBar>();
 
         var back = scene.Create("Caption Back", go.transform).Add<Sprite>();
-        back.atlas = Resources.Load<UIAtlas>("Ui/Atlas");
-        if (back.atlas is null)
-        {
-            Log.Warning("The interface atlas 'Ui/Atlas' is missing; captions have no backing.");
-        }
+        back.atlas = OptionalContent.atlas;
         back.spriteName = "Caption Back";
         back.type = SpriteType.Sliced;
         back.pivot = new Vector2(0.5f, 0f);

@@ -13,22 +13,8 @@ namespace Quenmar;
 /// </summary>
 internal static class DialogParts
 {
-    public const string AtlasPath = "Ui/Atlas";
-
-
     /// <summary>The interface atlas; when it is missing the panels still work, they just draw no pictures.</summary>
-    public static UIAtlas? atlas
-    {
-        get
-        {
-            var loaded = Resources.Load<UIAtlas>(AtlasPath);
-            if (loaded is null)
-            {
-                Log.Warning($"The interface atlas '{AtlasPath}' is missing; the panels draw without pictures.");
-            }
-            return loaded;
-        }
-    }
+    public static UIAtlas? atlas => OptionalContent.atlas;
 
     /// <summary>A full-screen object at <paramref name="depth"/> whose collider takes every touch that misses the panel
     /// on it, with the scene dimmed behind by Ink at <paramref name="dim"/> opacity. It starts hidden.</summary>

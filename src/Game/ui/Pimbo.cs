@@ -71,7 +71,6 @@ public class Pimbo : Behaviour
 
     // The text this guide last put on the caption bar, so it only ever takes down its own line (the bar is shared).
     private string? _captionLine;
-    private HashSet<string>? _missingVoices;
 
     static Pimbo() => EngineReset.Register(static () => instance = null);
 
@@ -320,15 +319,11 @@ public class Pimbo : Behaviour
             audioSource.clip = null;
             return;
         }
-        var clip = Resources.Load<AudioClip>(PimboVoice.PathOf(filename));
+        var clip = OptionalContent.Load<AudioClip>(PimboVoice.PathOf(filename), "that line of the guide stays silent");
         audioSource.clip = clip;
         if (clip != null)
         {
             audioSource.Play();
-        }
-        else if ((_missingVoices ??= []).Add(filename))
-        {
-            Log.Warning($"Pimbo's voice '{PimboVoice.PathOf(filename)}' is missing; that line stays silent.");
         }
     }
 

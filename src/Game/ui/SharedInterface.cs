@@ -34,10 +34,6 @@ public static class SharedInterface
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(uiRoot);
-        if (SharedInterfaceWidgets.atlas is null)
-        {
-            Log.Warning($"The interface atlas '{SharedInterfaceWidgets.AtlasPath}' is missing; the shared interface works but draws no pictures.");
-        }
         var help = scene.Create("Help Manager", uiRoot).Add<HelpManager>();
         var levelPanel = SharedInterfaceLevelPanel.Place(scene, uiRoot, camerasToHide ?? []);
         var (globalUI, levelButton, pointsStar) = SharedInterfaceTopBar.Place(scene, uiRoot);

@@ -11,11 +11,9 @@ namespace Quenmar;
 /// so scene builders and template builders share them.</summary>
 internal static class SharedInterfaceWidgets
 {
-    public const string AtlasPath = "Ui/Atlas";
-
     /// <summary>The interface atlas, or null when it is missing; sprites without it draw nothing but keep their size,
     /// so every touch area still works.</summary>
-    public static UIAtlas? atlas => Resources.Load<UIAtlas>(AtlasPath);
+    public static UIAtlas? atlas => OptionalContent.atlas;
 
     /// <summary>An object under <paramref name="parent"/> at a local position (scene builders and template builders alike).</summary>
     public static GameObject Node(Transform? parent, string name, Vector2 position)

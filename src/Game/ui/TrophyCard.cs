@@ -45,7 +45,7 @@ public sealed class TrophyCard : Behaviour
         }
         if (trophyTexture != null)
         {
-            trophyTexture.mainTexture = Resources.Load<Texture2D>("Trophys/Trophy " + id.ToString(CultureInfo.InvariantCulture));
+            trophyTexture.mainTexture = OptionalContent.Load<Texture2D>("Trophys/Trophy " + id.ToString(CultureInfo.InvariantCulture), "that trophy shows no picture");
             trophyTexture.color = color switch
             {
                 0 => bronze,

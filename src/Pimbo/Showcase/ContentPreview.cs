@@ -36,10 +36,9 @@ public static class ContentPreview
         camera.cullingMask = 0;
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        var atlas = Resources.Load<UIAtlas>("Ui/Atlas");
+        var atlas = OptionalContent.atlas;
         if (atlas is null)
         {
-            Log.Warning("The interface atlas 'Ui/Atlas' is missing; the content preview shows nothing.");
             return;
         }
         var title = UiParts.Label(scene, ui, "Title", "Pimbo's things", 72, new Vector2(0f, 480f), new Vector2(0.5f, 0.5f));

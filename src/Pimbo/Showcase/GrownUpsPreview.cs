@@ -30,10 +30,9 @@ public static class GrownUpsPreview
         var guide = scene.Create("Pimbo").Add<Pimbo>();
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        var atlas = Resources.Load<UIAtlas>("Ui/Atlas");
+        var atlas = OptionalContent.atlas;
         if (atlas is null)
         {
-            Log.Warning("The interface atlas 'Ui/Atlas' is missing; the grown-ups' preview shows nothing.");
             return;
         }
         var pond = UiParts.Sprite(scene, ui, "Pond", atlas, "Circle", new Vector2(0f, -560f), 2400, 520, 0);

@@ -32,7 +32,7 @@ public static class GuidePreview
         pimbo.hasTalked = false;
         pimbo.setMode(Pimbo.Modes.Menu);
 
-        var atlas = Resources.Load<UIAtlas>("Ui/Atlas");
+        var atlas = OptionalContent.atlas;
         Button(scene, ui, atlas, "Intro Button", "Intro", new Vector2(330f, 300f), Color.FromHex("#8E5BD0"), () =>
         {
             pimbo.firstRun = true;

@@ -32,7 +32,7 @@ public static class OptionsPreview
         Options? options = null;
         options = OptionsPanel.Place(scene, ui, gate, () => options!.hide());
 
-        var atlas = Resources.Load<UIAtlas>("Ui/Atlas");
+        var atlas = OptionalContent.atlas;
         if (atlas is not null)
         {
             var open = UiParts.Sprite(scene, ui, "Open Options", atlas, "Options", Vector2.Zero, 200, 200, 10);

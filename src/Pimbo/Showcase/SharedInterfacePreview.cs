@@ -51,7 +51,7 @@ public static class SharedInterfacePreview
         var go = scene.Create("Award Button", ui);
         go.transform.localPosition = new Vector3(0f, -420f, 0f);
         var face = go.Add<Sprite>();
-        face.atlas = Resources.Load<UIAtlas>("Ui/Atlas");
+        face.atlas = OptionalContent.atlas;
         face.spriteName = "Button Bar";
         face.type = SpriteType.Sliced;
         face.SetDimensions(520, 150);

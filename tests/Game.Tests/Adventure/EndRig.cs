@@ -49,7 +49,7 @@ internal sealed class EndRig : IDisposable
         {
             SharedInterface.Register();
         }
-        manager = scene.Create("Scene Manager").Add<SceneManagerGame1>();
+        manager = scene.Create("Scene Manager").Add<RigManager>();
         manager.gameData = new GameData();
         scene.Create("Camera").Add<Camera>().cullingMask = 0;
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;

@@ -59,11 +59,7 @@ public static class IntroScreen
         voice.playOnAwake = false;
         voice.loop = false;
         voice.outputAudioMixerGroup = GameMixer.narration;
-        voice.clip = Resources.Load<AudioClip>(Localization.language + NarrationPath);
-        if (voice.clip is null)
-        {
-            Log.Warning($"The intro's narration '{Localization.language}{NarrationPath}' is missing; the slides run on their own clock.");
-        }
+        voice.clip = OptionalContent.Load<AudioClip>(Localization.language + NarrationPath, "the intro's slides run on their own clock");
 
         var intro = go.Add<Intro>();
         intro.sceneManager = manager;
@@ -78,7 +74,7 @@ public static class IntroScreen
         intro.slideTexture = slide;
         for (var k = 1; k <= Story.Length; k++)
         {
-            intro.slideTextures.Add(Resources.Load<Texture2D>(SlidePath + k.ToString(CultureInfo.InvariantCulture)));
+            intro.slideTextures.Add(OptionalContent.Load<Texture2D>(SlidePath + k.ToString(CultureInfo.InvariantCulture), "the intro shows a plain slide there"));
         }
 
         Caption(t, intro);

@@ -66,11 +66,7 @@ public static class PredatorTemplates
         Animate(root, BullfrogModel.Controller());
         var frog = root.Add<EnemyBullfrog>();
         frog.sound = root.Add<AudioSource>();
-        frog.sound.clip = Resources.Load<AudioClip>(CroakSound);
-        if (frog.sound.clip is null)
-        {
-            Log.Warning($"The bullfrog's croak '{CroakSound}' is missing; it jumps silently.");
-        }
+        frog.sound.clip = OptionalContent.Load<AudioClip>(CroakSound, "the bullfrog jumps silently");
         frog.sound.playOnAwake = false;
         frog.sound.outputAudioMixerGroup = GameMixer.sounds;
         return root;

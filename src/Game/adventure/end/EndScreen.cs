@@ -62,18 +62,18 @@ public static class EndScreen
         end.rateApp = rateApp;
         end.audioSource = Source(screen.gameObject, null, GameMixer.narration);
         var voice = Localization.language + "/Game 1/Audio/";
-        end.clip01 = Resources.Load<AudioClip>(voice + "End 01");
-        end.clip02 = Resources.Load<AudioClip>(voice + "End 02");
-        end.clip03a = Resources.Load<AudioClip>(voice + "End 03a");
-        end.clip03b = Resources.Load<AudioClip>(voice + "End 03b");
-        end.clip03c = Resources.Load<AudioClip>(voice + "End 03c");
-        end.clip03d = Resources.Load<AudioClip>(voice + "End 03d");
-        end.clip04 = Resources.Load<AudioClip>(voice + "End 04");
-        end.clip05 = Resources.Load<AudioClip>(voice + "End 05");
-        end.clip06a = Resources.Load<AudioClip>(voice + "End 06a");
-        end.clip06b = Resources.Load<AudioClip>(voice + "End 06b");
-        end.clip06c = Resources.Load<AudioClip>(voice + "End 06c");
-        end.clip06d = Resources.Load<AudioClip>(voice + "End 06d");
+        end.clip01 = Voice(voice + "End 01");
+        end.clip02 = Voice(voice + "End 02");
+        end.clip03a = Voice(voice + "End 03a");
+        end.clip03b = Voice(voice + "End 03b");
+        end.clip03c = Voice(voice + "End 03c");
+        end.clip03d = Voice(voice + "End 03d");
+        end.clip04 = Voice(voice + "End 04");
+        end.clip05 = Voice(voice + "End 05");
+        end.clip06a = Voice(voice + "End 06a");
+        end.clip06b = Voice(voice + "End 06b");
+        end.clip06c = Voice(voice + "End 06c");
+        end.clip06d = Voice(voice + "End 06d");
 
         end.knowledge = Knowledge(t, end);
         end.skill = Skill(t, end);
@@ -96,8 +96,8 @@ public static class EndScreen
         var container = row.Add<EndOrbContainer>();
         container.orbTemplate = Templates.Get(OrbTemplateName);
         container.audioSource = Source(row, null, GameMixer.sounds);
-        container.questionCorrect = Resources.Load<AudioClip>("Sounds/correct");
-        container.questionWrong = Resources.Load<AudioClip>("Sounds/wrong");
+        container.questionCorrect = Sound("Sounds/correct");
+        container.questionWrong = Sound("Sounds/wrong");
 
         Sprite(t, "End Medal Place", "Circle", new Vector2(500f, 0f), 190, 190, D + 1, SharedInterfaceColors.PaleMist);
         var medalNode = Node(t, "End Medal", new Vector2(500f, 0f));
@@ -105,7 +105,7 @@ public static class EndScreen
         medal.metalTexture = Medal(medalNode.transform, "End Medal Picture", Vector2.Zero, 170, D + 3);
         medal.scaleTween = Scale(medalNode, new Vector3(0.3f, 0.3f, 1f), Vector3.One, 0.45f, TweenMethod.EaseOut);
         medal.scaleTween.animationCurve = Overshoot;
-        medal.medalAudioSource = Source(medalNode, Resources.Load<AudioClip>("Sounds/medal"), GameMixer.sounds);
+        medal.medalAudioSource = Source(medalNode, Sound("Sounds/medal"), GameMixer.sounds);
         medalNode.SetActive(false);
         container.medal = medal;
 
@@ -124,7 +124,7 @@ public static class EndScreen
         var node = Node(screen, "End Skill", SkillPosition + new Vector2(SlideDistance, 0f));
         var t = node.transform;
         Panel(t, "End Skill Panel", Vector2.Zero, 1300, 450, D);
-        var points = Source(node, Resources.Load<AudioClip>("Sounds/points-loop"), GameMixer.sounds);
+        var points = Source(node, Sound("Sounds/points-loop"), GameMixer.sounds);
         points.loop = true;
 
         var skill = node.Add<EndSkill>();
@@ -185,6 +185,10 @@ public static class EndScreen
 
     /// <summary>Goes a little past the end, then settles.</summary>
     private static AnimationCurve Overshoot => new(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(0.7f, 1.08f), new Keyframe(1f, 1f));
+
+    private static AudioClip? Voice(string path) => OptionalContent.Load<AudioClip>(path, "the Queen's line there is only written");
+
+    private static AudioClip? Sound(string path) => OptionalContent.Load<AudioClip>(path, "the end screen plays without that sound");
 
     private static AudioSource Source(GameObject go, AudioClip? clip, AudioMixerGroup group)
     {

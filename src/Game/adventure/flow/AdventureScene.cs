@@ -108,13 +108,7 @@ public static class AdventureScene
 
     private static Texture? GroundPicture(int index)
     {
-        var path = $"Game 1/Ground {index}";
-        var picture = Resources.Load<Texture2D>(path);
-        if (picture is null)
-        {
-            Log.Warning($"The ground picture '{path}' is missing; its levels show the plain ground colours.");
-        }
-        return picture;
+        return OptionalContent.Load<Texture2D>($"Game 1/Ground {index}", "its levels show the plain ground colours");
     }
 
     /// <summary>The score: four digits on a cream pill at the top left, pulsing (on game time) while it counts up.</summary>
@@ -164,13 +158,5 @@ public static class AdventureScene
         manager.collectLargeStarAudioClip = Clip("Sounds/star-large");
     }
 
-    private static AudioClip? Clip(string path)
-    {
-        var clip = Resources.Load<AudioClip>(path);
-        if (clip is null)
-        {
-            Log.Warning($"The sound '{path}' is missing; the adventure plays without it.");
-        }
-        return clip;
-    }
+    private static AudioClip? Clip(string path) => OptionalContent.Load<AudioClip>(path, "the adventure plays without it");
 }

@@ -79,6 +79,16 @@ public class SceneManagerGame1 : SceneManager
     public Texture? gameLoadingTexture;
     public Texture? menuLoadingTexture;
 
+    protected override IEnumerable<(string field, object? value)> requiredWiring =>
+    [
+        Wire(world), Wire(gameCamera), Wire(frogHero), Wire(orbTemplate), Wire(smallStarTemplate), Wire(largeStarTemplate),
+        Wire(tutorialTemplate), Wire(groundMaterial), Wire(pitMaterial), Wire(particles), Wire(marker), Wire(levelTips),
+        Wire(musicAudioSource), Wire(pointsAudioSource), Wire(audioSource), Wire(levelPanel), Wire(menuUI),
+        Wire(menuLoadingUI), Wire(introUI), Wire(gameUI), Wire(pauseButton), Wire(pauseMenu), Wire(pauseMenuBackground),
+        Wire(gameScoreLabel), Wire(gameScoreTween), Wire(lifeManager), Wire(orbManager), Wire(questionPanel),
+        Wire(message), Wire(endUI), Wire(loadingScreen),
+    ];
+
     private bool _canInteract;
     private bool _gameOver;
     private bool _paused;

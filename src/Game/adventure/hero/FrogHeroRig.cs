@@ -171,7 +171,7 @@ public static class FrogHeroRig
     }
 
     /// <summary>A sound effect; null (plays nothing) while its file is missing.</summary>
-    private static AudioClip? Clip(string name) => Resources.Load<AudioClip>("Sounds/" + name);
+    private static AudioClip? Clip(string name) => OptionalContent.Load<AudioClip>("Sounds/" + name, "the frog moves without that sound");
 
     private static void SetLayer(Transform t, int layer)
     {

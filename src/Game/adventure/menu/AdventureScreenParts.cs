@@ -15,7 +15,7 @@ internal static class AdventureScreenParts
     /// <paramref name="fallbackSprite"/> in its place (or an empty area when that is null too), so layouts and tints hold.</summary>
     public static Widget Picture(Transform parent, string name, string path, Vector2 position, int width, int height, int depth, string? fallbackSprite = null)
     {
-        if (Resources.Load<Texture2D>(path) is { } texture)
+        if (OptionalContent.Load<Texture2D>(path, "the adventure's screens show a plain shape there") is { } texture)
         {
             var picture = Node(parent, name, position).Add<TextureWidget>();
             picture.mainTexture = texture;

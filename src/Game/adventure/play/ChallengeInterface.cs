@@ -122,7 +122,7 @@ public static class ChallengeInterface
         tips.tipPopup = popup;
         popup.SetActive(false);
 
-        var hand = Resources.Load<Texture2D>(HandPicture);
+        var hand = OptionalContent.Load<Texture2D>(HandPicture, "the tips' prompts show no hand");
         var middle = new Vector2(0f, -130f);
         tips.swipeRight = Slide(holder.transform, "Swipe Right Prompt", hand, "Arrow Right", middle - new Vector2(200f, 0f), middle + new Vector2(200f, 0f), 0f);
         tips.swipeLeft = Slide(holder.transform, "Swipe Left Prompt", hand, "Arrow Left", middle + new Vector2(200f, 0f), middle - new Vector2(200f, 0f), 0f);
@@ -448,7 +448,7 @@ public static class ChallengeInterface
     private static AudioSource Sound(GameObject owner, string clip)
     {
         var source = owner.Add<AudioSource>();
-        source.clip = Resources.Load<AudioClip>(clip);
+        source.clip = OptionalContent.Load<AudioClip>(clip, "that moment of play stays silent");
         source.playOnAwake = false;
         source.outputAudioMixerGroup = GameMixer.sounds;
         return source;

@@ -104,11 +104,7 @@ public static class WorldTemplates
         world.rock03Template = Templates.Get(Rock(3));
         world.rock04Template = Templates.Get(Rock(4));
         world.rock05Template = Templates.Get(Rock(5));
-        world.stickDataText = Resources.Load<TextAsset>(Localization.language + StickDataPath);
-        if (world.stickDataText is null)
-        {
-            Log.Warning($"The stick footprint file '{Localization.language}{StickDataPath}' is missing; levels cannot be built without it.");
-        }
+        world.stickDataText = OptionalContent.Load<TextAsset>(Localization.language + StickDataPath, "levels cannot be built without the stick footprints");
         world.stick01Template = Templates.Get(Stick(1));
         world.stick02Template = Templates.Get(Stick(2));
         world.stick03Template = Templates.Get(Stick(3));

@@ -67,11 +67,7 @@ public static class Guide
         var stageLeft = right ? HalfWidth - StageSize.X : -HalfWidth;
         PlaceCamera(scene, guide.transform, uiRoot, new Rect(stageLeft, -HalfHeight, StageSize.X, StageSize.Y));
 
-        var atlas = Resources.Load<UIAtlas>("Ui/Atlas");
-        if (atlas is null)
-        {
-            Log.Warning("The interface atlas 'Ui/Atlas' is missing; the guide's bubbles have no picture.");
-        }
+        var atlas = OptionalContent.atlas;
         var side = right ? -1f : 1f;
         // The intro bubble floats above his head with its tail pointing down at him; the others open beside his head.
         pimbo.introDialogue = Bubble(scene, uiRoot, "Intro Bubble", atlas, "Bubble Tail Down", new Vector2(side * -800f, -150f), right, above: true);
@@ -79,12 +75,7 @@ public static class Guide
         pimbo.sceneDialogue = Bubble(scene, uiRoot, "Scene Bubble", atlas, "Bubble Tail Left", new Vector2(side * -566f, -205f), right, above: false);
         pimbo.caption = caption ?? CaptionBar.Place(scene, uiRoot);
 
-        var path = PimboVoice.DialoguePath;
-        pimbo.dialogueTextAsset = Resources.Load<TextAsset>(path);
-        if (pimbo.dialogueTextAsset is null)
-        {
-            Log.Warning($"The guide's dialogue file '{path}' is missing; he says nothing.");
-        }
+        pimbo.dialogueTextAsset = OptionalContent.Load<TextAsset>(PimboVoice.DialoguePath, "the guide says nothing");
         return pimbo;
     }
 

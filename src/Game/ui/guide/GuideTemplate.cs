@@ -49,12 +49,8 @@ public static class GuideTemplate
 
         var pop = root.Add<AudioSource>();
         pop.playOnAwake = false;
-        pop.clip = Resources.Load<AudioClip>("Sounds/pop");
+        pop.clip = OptionalContent.Load<AudioClip>("Sounds/pop", "the guide's pop stays silent");
         pop.outputAudioMixerGroup = GameMixer.sounds;
-        if (pop.clip is null)
-        {
-            Log.Warning("The sound 'Sounds/pop' is missing; the guide's pop stays silent.");
-        }
         pimbo.popAudioSource = pop;
 
         var touch = new GameObject(InteractionName) { layer = Layer };

@@ -1,4 +1,5 @@
 using System.Xml;
+using Quenmar.Engine;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Platform;
 
@@ -21,26 +22,38 @@ public static class PimboVoice
     /// text in the dialogue file.</summary>
     public static float SecondsOf(string id)
     {
-        var clip = Resources.Load<AudioClip>(PathOf(id));
+        var clip = OptionalContent.Load<AudioClip>(PathOf(id), "that line of the guide stays silent");
         return clip != null && clip.length > 0f ? clip.length : EstimateSeconds(TextOf(id));
     }
 
-    private static string? TextOf(string id)
+    // The dialogue file's lines by id, read once per run: scripts ask for many lines while a scene is built.
+    private static Dictionary<string, string>? _lines;
+
+    static PimboVoice() => EngineReset.Register(static () => _lines = null);
+
+    private static string? TextOf(string id) => (_lines ??= ReadLines()).GetValueOrDefault(id);
+
+    private static Dictionary<string, string> ReadLines()
     {
-        var file = Resources.Load<TextAsset>(DialoguePath);
-        if (file is null || id.Contains('\'', StringComparison.Ordinal))
+        var lines = new Dictionary<string, string>(StringComparer.Ordinal);
+        var file = OptionalContent.Load<TextAsset>(DialoguePath, "the guide says nothing");
+        if (file is null)
         {
-            return null;
+            return lines;
         }
         try
         {
             var document = new XmlDocument { XmlResolver = null };
             document.LoadXml(file.text);
-            return document.DocumentElement?.SelectSingleNode("dialogue[@id='" + id + "']")?.InnerText.Trim();
+            foreach (var line in document.DocumentElement?.SelectNodes("dialogue[@id]")?.OfType<XmlElement>() ?? [])
+            {
+                lines.TryAdd(line.GetAttribute("id"), line.InnerText.Trim());
+            }
         }
         catch (XmlException)
         {
-            return null;
+            // The guide reports an unreadable file when he starts; here the lines are only estimated.
         }
+        return lines;
     }
 }

@@ -1,0 +1,75 @@
+using Quenmar.Engine;
+using Quenmar.Engine.Ui;
+using Quenmar.Game1;
+using Quenmar.Menu;
+
+namespace Quenmar.Tests.Core;
+
+/// <summary>Scene managers check, when they wake, that their scene builder set every field they need.</summary>
+public sealed class SceneWiringTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public SceneWiringTests()
+    {
+        Log.writeToConsole = false;
+        for (var index = GameScenes.Storybook; index <= GameScenes.Globe; index++)
+        {
+            Scenes.Unregister(index);
+        }
+        GameContent.Register();
+        _host = new HeadlessHost();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private IEnumerable<string> wiringWarnings => _host.warnings.Where(w => w.Contains("is not wired", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(GameScenes.Menu)]
+    [InlineData(GameScenes.Adventure)]
+    public void The_real_scene_builders_wire_every_field_their_manager_needs(int scene)
+    {
+        _host.LoadScene(scene);
+        _host.Step();
+
+        Assert.NotNull(GameObject.Find("Scene Manager")!.GetComponent<SceneManager>());
+        Assert.Empty(wiringWarnings);
+    }
+
+    public static TheoryData<string, string[], string[]> Managers => new()
+    {
+        // A manager alone in its scene: each structural field is named once; optional content (clips, pictures) is not.
+        { nameof(SceneManagerGame1), ["world", "gameCamera", "frogHero", "levelTips", "endUI", "loadingScreen"], ["musicMenuAudioclip", "gameLoadingTexture"] },
+        { nameof(SceneManagerMenu), ["menuCamera", "options", "parentalGate", "loadingScreen", "hiddenUiAlphaTween"], ["menuLoadingTexture"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Managers))]
+    public void A_manager_whose_builder_forgot_its_wires_names_each_missing_field_once(string manager, string[] named, string[] notNamed)
+    {
+        _host.Start(scene =>
+        {
+            scene.Create("UI Root").Add<UIRoot>();
+            var go = scene.Create("Scene Manager");
+            if (manager == nameof(SceneManagerMenu))
+            {
+                go.Add<SceneManagerMenu>();
+            }
+            else
+            {
+                go.Add<SceneManagerGame1>();
+            }
+        }, "Unwired");
+
+        var lines = wiringWarnings.ToList();
+        foreach (var field in named)
+        {
+            Assert.Single(lines, l => l.Contains($"'{field}'", StringComparison.Ordinal) && l.StartsWith(manager, StringComparison.Ordinal));
+        }
+        foreach (var field in notNamed)
+        {
+            Assert.DoesNotContain(lines, l => l.Contains($"'{field}'", StringComparison.Ordinal));
+        }
+    }
+}
