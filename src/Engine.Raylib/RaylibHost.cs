@@ -30,7 +30,8 @@ public sealed record RaylibHostOptions
 }
 
 /// <summary>
-/// The desktop host: a resizable raylib window (F11 full screen), 60 frames a second with 4× MSAA, the mouse
+/// The desktop host: a resizable raylib window (F11 full screen), 60 frames a second, with 4× MSAA where a GPU draws
+/// it (see <see cref="WindowSettings"/>), the mouse
 /// and keyboard as input, sound through raylib when a device opens (silent otherwise). Escape is a key like any
 /// other: raylib's own exit key is off, so only closing the window or the game's own quit ends a run.
 /// </summary>
@@ -67,14 +68,7 @@ public sealed class RaylibHost : Host
             return false;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
-        if (!_options.bench)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        SetConfigFlags(flags);
-        InitWindow(_options.width, _options.height, _options.title);
-        if (!IsWindowReady())
+        if (!OpenWindow())
         {
             Log.Warning("No window could be opened. Run the game on a desktop, under xvfb-run, or with --headless.");
             return false;
@@ -108,6 +102,62 @@ public sealed class RaylibHost : Host
             CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>True once the window is open with multisampling as the quality level and the graphics allow.</summary>
+    public bool multisampling { get; private set; }
+
+    /// <summary>
+    /// Opens the window. Multisampling must be asked for before the window exists, when the renderer is not known yet,
+    /// so the host asks for it only when its settings file says the last run found a GPU; once open it reads the
+    /// renderer string, keeps what it found for the next run, and reopens the window once when the guess was wrong
+    /// (a first run on a GPU, or a data folder moved to a machine without one). A software renderer never multisamples:
+    /// there it costs several milliseconds a frame.
+    /// </summary>
+    private bool OpenWindow()
+    {
+        var folder = Application.persistentDataPath;
+        var settings = WindowSettings.Load(folder);
+        var wanted = QualitySettings.antiAliasing > 0 && settings.multisampling == true;
+        if (!Open(wanted))
+        {
+            return false;
+        }
+        var renderer = GraphicsRenderer.CurrentName();
+        var gpu = !GraphicsRenderer.IsSoftware(renderer);
+        if (settings.multisampling != gpu)
+        {
+            settings.multisampling = gpu;
+            settings.Save(folder);
+        }
+        var right = gpu && QualitySettings.antiAliasing > 0;
+        if (right != wanted)
+        {
+            CloseWindow();
+            if (!Open(right))
+            {
+                return false;
+            }
+        }
+        multisampling = right;
+        Log.Info($"Graphics: {renderer ?? "unknown renderer"}; multisampling {(right ? "on" : "off")}.");
+        return true;
+    }
+
+    private bool Open(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (!_options.bench)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        SetConfigFlags(flags);
+        InitWindow(_options.width, _options.height, _options.title);
+        return IsWindowReady();
     }
 
     private void Loop(RaylibRenderer renderer, RaylibAudioOutput? sound)

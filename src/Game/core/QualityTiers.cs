@@ -21,8 +21,9 @@ namespace Quenmar;
 /// textures shown inside panels (a quarter, a little over half, or all of the pixels); the panel stretches the picture,
 /// which stays acceptable for the small previews it shows.</description></item>
 /// </list>
-/// Multisampling is not part of a tier: the window's anti-aliasing is chosen when it opens and the backend cannot
-/// change it afterwards, so lowering the level leaves it as it is.
+/// Multisampling follows the level in force when the window opens (the engine's anti-aliasing of that level), and only
+/// where a GPU draws: on a software renderer it is off, since there it costs more than the whole scene. The window
+/// cannot change it afterwards, so lowering the level during a run leaves it as it is.
 /// </summary>
 public static class QualityTiers
 {
