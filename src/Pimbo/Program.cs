@@ -6,7 +6,6 @@ using Quenmar.Engine.Platform;
 using Quenmar.Engine.Raylib;
 using Quenmar.Engine.Sdl;
 using Quenmar.Desktop;
-using Quenmar.Desktop.Showcase;
 
 var (options, error) = CommandLine.Parse(args);
 if (options is null)
@@ -22,7 +21,6 @@ if (options.help)
 }
 
 GameContent.Register();
-ShowcaseScenes.Register();
 
 if (options.benchRaw)
 {

@@ -1,6 +1,6 @@
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
-using Quenmar.Desktop.Showcase;
+using Quenmar.Gallery;
 
 namespace Quenmar.Desktop.Tests;
 
@@ -13,9 +13,8 @@ public sealed class ContentPreviewTests : IDisposable
     {
         Log.writeToConsole = false;
         _host = new HeadlessHost(seed: 5);
-        GameContent.Register();
-        ShowcaseScenes.Register();
-        _host.LoadScene(93);
+        GalleryList.Register();
+        _host.LoadScene(GalleryList.IndexOf("content")!.Value);
         _host.Step();
     }
 

@@ -4,7 +4,7 @@ using Quenmar.Engine.Animation;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
-using Quenmar.Desktop.Showcase;
+using Quenmar.Gallery;
 
 namespace Quenmar.Desktop.Tests;
 
@@ -17,8 +17,8 @@ public sealed class ShowcaseTests : IDisposable
     {
         Log.writeToConsole = false;
         _host = new HeadlessHost(seed: 3);
-        ShowcaseScenes.Register();
-        _host.LoadScene(ShowcaseScene.SceneIndex);
+        GalleryList.Register();
+        _host.LoadScene(GalleryList.IndexOf("engine-showcase")!.Value);
         _host.Step();
     }
 

@@ -5,7 +5,7 @@ namespace Quenmar.Desktop.Tests;
 
 /// <summary>
 /// Opens the real window under a virtual X display, lets a scene run for two seconds and reads back its screenshot:
-/// the game's own first screen and the engine showcase (scene 89). Skipped where xvfb-run is not installed (CI
+/// the game's own first screen and the gallery's engine showcase. Skipped where xvfb-run is not installed (CI
 /// installs it).
 /// </summary>
 public sealed class WindowTests
@@ -13,9 +13,10 @@ public sealed class WindowTests
     private static bool HasXvfb() =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run")));
 
-    /// <summary>Runs the game in a window with the given options plus a two-second limit and a screenshot; checks it
-    /// exits cleanly without an exception and returns the screenshot (1280 × 720) and what the game printed.</summary>
-    private static (ImageResult image, string output) RunWindow(params string[] options)
+    /// <summary>Runs the game (or, with <paramref name="program"/> "Pimbo.Gallery.dll", the gallery) in a window with the
+    /// given options plus a two-second limit and a screenshot; checks it exits cleanly without an exception and returns
+    /// the screenshot (1280 × 720) and what it printed.</summary>
+    private static (ImageResult image, string output) RunWindow(string program, params string[] options)
     {
         var folder = Path.Combine(Path.GetTempPath(), "pimbo-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -23,7 +24,7 @@ public sealed class WindowTests
         {
             var shot = Path.Combine(folder, "shot.png");
             var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Pimbo.dll") }
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, program) }
                 .Concat(options).Concat(["--seconds", "2", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")]))
             {
                 start.ArgumentList.Add(a);
@@ -55,7 +56,7 @@ public sealed class WindowTests
     public void The_window_shows_the_lit_scene_and_its_text()
     {
         Skip.IfNot(HasXvfb(), "xvfb-run is not installed");
-        var (image, _) = RunWindow("--scene", "89");
+        var (image, _) = RunWindow("Pimbo.Gallery.dll", "--show", "engine-showcase");
 
         // Sky overhead, the meadow in front (a one-sided plane: it shows only if front faces survive culling),
         // the lit yellow sphere, and white title letters.
@@ -81,7 +82,7 @@ public sealed class WindowTests
     public void The_game_opens_on_the_title_screen_with_its_big_green_play_button()
     {
         Skip.IfNot(HasXvfb(), "xvfb-run is not installed");
-        var (image, output) = RunWindow();
+        var (image, output) = RunWindow("Pimbo.dll");
 
         Assert.Contains("First frame drawn", output);
         // The play button sits just below the middle of the screen: a green disc with a white triangle.

@@ -1,0 +1,21 @@
+using System.Xml;
+using Quenmar.Engine;
+using Quenmar.Game1;
+
+namespace Quenmar.Gallery;
+
+/// <summary>Builds the viewer's map once the scene is running, as the adventure's level loading does.</summary>
+public sealed class WorldViewerBuild : Behaviour
+{
+    public XmlElement? map;
+
+    protected override void Start()
+    {
+        var world = GetComponent<World>()!;
+        var grid = world.buildWorld(map, "the world viewer's map");
+        if (grid is not null)
+        {
+            Log.Info($"World viewer: built {grid.GetLength(0)} × {grid.GetLength(1)} cells.");
+        }
+    }
+}
