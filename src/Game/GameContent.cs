@@ -14,5 +14,6 @@ public static class GameContent
         Menu.OptionsPanel.Register();
         Menu.MenuScene.Register();
         Game1.AdventureScene.Register();
+        MeetPimbo.HomeScene.Register();
     }
 }

@@ -25,6 +25,7 @@ public static class GalleryList
         new("pond-life", "Pond life", PondLifePreview.Build),
         new("level-maps", "Level maps", LevelMapsPreview.Build),
         new("adventure-tour", "Adventure tour", AdventureTour.Build),
+        new("home-tour", "Home tour", HomeTour.Build),
         new("game-camera", "Game camera", GameCameraPreview.Build),
         new("intro", "Intro", IntroPreview.Build),
         new("adventure-menu", "Adventure menu", AdventureMenuPreview.Build),

@@ -32,9 +32,13 @@ public static class AdventurePictures
     /// picture must cover every pixel; a see-through one first gets its clear pixels coloured like their visible
     /// neighbours, so a filtered texture shows no dark fringe.
     /// </summary>
-    internal static void Save(Studio studio, Readback check, string name, RgbaImage picture, bool opaque, int maxKilobytes)
+    internal static void Save(Studio studio, Readback check, string name, RgbaImage picture, bool opaque, int maxKilobytes) =>
+        SaveAs(studio, check, Folder + name, picture, opaque, maxKilobytes);
+
+    /// <summary>Writes <paramref name="picture"/> as resources/<paramref name="path"/>.png and reads it back, as
+    /// <see cref="Save"/> does for the adventure's own folder.</summary>
+    internal static void SaveAs(Studio studio, Readback check, string path, RgbaImage picture, bool opaque, int maxKilobytes)
     {
-        var path = Folder + name;
         if (opaque && !picture.isOpaque)
         {
             throw new InvalidOperationException($"Picture '{path}' has see-through pixels; it must be opaque.");

@@ -22,6 +22,7 @@ public static class PictureTargets
         AdventureSheet.Target,
         MemoryPictures.Target,
         SpeciesSheet.Target,
+        HomePictures.Target,
         ContactSheet.Target,
     ];
 }

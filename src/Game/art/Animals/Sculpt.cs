@@ -47,6 +47,8 @@ internal sealed class Sculpt
         var turn = FromUp(along / length);
         return Placed(_shapes.rod, color, (from + to) * 0.5f, new Vector3(radius, length, radius), turn);
     }
+    /// <summary>A box with softly rounded edges and half-extents <paramref name="size"/>, centred at <paramref name="at"/>.</summary>
+    public Sculpt Block(Color color, Vector3 at, Vector3 size, Vector3 euler = default) => Piece(_shapes.block, color, at, size, euler);
 
     /// <summary>A friendly eye: a white ball, a large ink pupil towards <paramref name="look"/> and a small glint.</summary>
     public Sculpt Eye(Vector3 at, float radius, Vector3 look)

@@ -17,4 +17,9 @@ internal sealed class Shapes
 
     /// <summary>A cylinder of radius 1 and height 1.</summary>
     public readonly Mesh rod = Primitives.Cylinder(1f, 1f, 8);
+
+    /// <summary>A box of half-extent 1 with softly rounded edges, for furniture and boards.</summary>
+    public Mesh block => _block ??= Primitives.RoundedBox(new(2f, 2f, 2f), 0.3f, 2);
+
+    private Mesh? _block;
 }

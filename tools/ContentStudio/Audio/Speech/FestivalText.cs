@@ -17,12 +17,14 @@ public static partial class FestivalText
     /// <summary>
     /// How Festival should hear the game's made-up names, whole words only: "Ravoz" as RAH-voz (its rules make the
     /// first vowel a weak "ruh") and "Azodivu" as ah-zo-DEE-voo (read whole it stresses the first syllable and
-    /// mumbles the rest; the hyphen makes Festival say two words, "AH-zo" and "DEE-voo", inside one token).
+    /// mumbles the rest; the hyphen makes Festival say two words, "AH-zo" and "DEE-voo", inside one token), and
+    /// Pimbo's teddy "Virirer" as VIH-rih-rer (read as written it becomes "vih-RYE-er-er").
     /// </summary>
     public static IReadOnlyDictionary<string, string> SpokenSpellings { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["Ravoz"] = "Rovoz",
         ["Azodivu"] = "Ahzo-deevoo",
+        ["Virirer"] = "Veerihrer",
     };
 
     public static string Prepare(string line)
