@@ -47,6 +47,7 @@ public static class HomeScene
         manager.otterAnimator = island.otterAnimator;
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
+        DisplayAdaptation.Place(scene, island.camera, ui);
         var shared = SharedInterface.Place(scene, manager, ui, false, island.camera!);
         manager.levelPanel = shared.levelPanel;
         manager.loading = shared.loading;
@@ -54,6 +55,9 @@ public static class HomeScene
         manager.meetPimboLoadingTexture = GameScenes.LoadingPicture(GameScenes.Home);
         manager.message = MessageBox(scene, ui);
         TelescopeView(scene, ui, island.telescope!);
+        // Back closes the view through the telescope before it leaves the home.
+        var telescope = island.telescope!;
+        manager.registerFloating("Telescope View", telescope.telescopePanel, telescope.StopLooking);
 
         HelpTooltip.Place(scene, shared.helpManager, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
         HelpTooltip.Place(scene, shared.helpManager, shared.levelButton.gameObject, "Your level\nand trophies", new Vector2(760f, 250f), new Vector2(844f, 370f));
@@ -66,13 +70,10 @@ public static class HomeScene
         for (var i = 1; i <= count; i++)
         {
             var path = PictureFolder + name + " " + i;
-            var picture = Resources.Load<Texture2D>(path);
-            if (picture is null)
+            if (OptionalContent.Load<Texture2D>(path, "the home shows its other pictures") is { } picture)
             {
-                Log.Warning($"The home's picture '{path}' is missing; it is left out.");
-                continue;
+                pictures.Add(picture);
             }
-            pictures.Add(picture);
         }
         return [.. pictures];
     }
@@ -81,7 +82,7 @@ public static class HomeScene
     /// box's own voice.</summary>
     private static Message MessageBox(Scene scene, Transform ui)
     {
-        var atlas = DialogParts.atlas;
+        var atlas = OptionalContent.atlas;
         const int width = 1500;
         const int height = 200;
         var panel = DialogParts.Panel(scene, ui, "Home Message", atlas, new Vector2(-40f, -540f + 26f + (height / 2f)), width, height, MessageDepth);
@@ -101,13 +102,13 @@ public static class HomeScene
     /// <summary>What the telescope sees: a round-cornered picture over the dimmed island, with the return button.</summary>
     private static void TelescopeView(Scene scene, Transform ui, Telescope telescope)
     {
-        var atlas = DialogParts.atlas;
+        var atlas = OptionalContent.atlas;
         var cover = DialogParts.Cover(scene, ui, "Telescope Panel", TelescopeDepth, 0.6f, atlas);
-        var frame = DialogParts.Panel(scene, cover.transform, "Telescope Frame", atlas, new Vector2(0f, 10f), 1180, 800, TelescopeDepth + 1);
+        var frame = DialogParts.Panel(scene, cover.transform, "Telescope Frame", atlas, new Vector2(-40f, 10f), 1180, 800, TelescopeDepth + 1);
         var picture = scene.Create("Telescope Picture", frame.transform).Add<TextureWidget>();
         picture.SetDimensions(1080, 700);
         picture.depth = TelescopeDepth + 2;
-        var back = DialogParts.RoundButton(scene, cover.transform, "Telescope Return Button", atlas, "Back", new Vector2(640f, -330f), 160, TelescopeDepth + 3);
+        var back = DialogParts.RoundButton(scene, cover.transform, "Telescope Return Button", atlas, "Back", new Vector2(700f, -250f), 160, TelescopeDepth + 3);
         telescope.telescopePanel = cover;
         telescope.returnButton = back;
         telescope.imageTexture = picture;

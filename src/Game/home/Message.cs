@@ -53,13 +53,11 @@ public sealed class Message : Behaviour
             return;
         }
         voice.Stop();
-        voice.clip = Resources.Load<AudioClip>(VoicePathOf(key));
-        if (voice.clip is null)
+        voice.clip = OptionalContent.Load<AudioClip>(VoicePathOf(key), "the line shows without Pimbo's voice");
+        if (voice.clip is not null)
         {
-            Log.Warning($"The voice '{VoicePathOf(key)}' is missing; the line shows without it.");
-            return;
+            voice.Play();
         }
-        voice.Play();
     }
 
     /// <summary>Takes the box down and stops the voice.</summary>

@@ -53,8 +53,11 @@ public sealed class SceneManagerMeetPimbo : SceneManager
     /// <summary>The reward key of each trigger that gives points: "MeetPimbo_" and the trigger's name without blanks.</summary>
     public static string RewardKeyOf(string triggerName) => "MeetPimbo_" + triggerName.Replace(" ", "", StringComparison.Ordinal);
 
-    /// <summary>Back closes the telescope's view first, so the top bar leaves the guide's state alone.</summary>
-    public override bool backOnlyCloses => telescope != null && telescope.isLooking;
+    protected override IEnumerable<(string field, object? value)> requiredWiring =>
+    [
+        Wire(levelPanel), Wire(message), Wire(teddy), Wire(lamp), Wire(sandParticles), Wire(sandMound), Wire(rugMaterial),
+        Wire(telescope), Wire(tabletMaterial), Wire(birdAnimator), Wire(poloBallAnimator), Wire(otterAnimator), Wire(loading),
+    ];
 
     protected override void Start()
     {
@@ -149,11 +152,6 @@ public sealed class SceneManagerMeetPimbo : SceneManager
         if (levelPanel != null && levelPanel.gameObject.activeSelf)
         {
             levelPanel.hide(null);
-            return;
-        }
-        if (telescope != null && telescope.isLooking)
-        {
-            telescope.StopLooking();
             return;
         }
         message?.hide();

@@ -28,6 +28,7 @@ public sealed class SceneWiringTests : IDisposable
     [Theory]
     [InlineData(GameScenes.Menu)]
     [InlineData(GameScenes.Adventure)]
+    [InlineData(GameScenes.Home)]
     public void The_real_scene_builders_wire_every_field_their_manager_needs(int scene)
     {
         _host.LoadScene(scene);
