@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
     private string _tag = "Untagged";
+    private int _layer;
+    private bool _isStatic;
 
     internal bool _activeInHierarchy = true;
     internal bool _dormant;
@@ -37,10 +39,32 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The object's layer, 0..31 (cameras and raycasts filter by layer bits).</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer != value)
+            {
+                _layer = value;
+                Rendering.RenderChanges.Note();
+            }
+        }
+    }
 
     /// <summary>Marks a group whose meshes never move, so the renderer may merge them into few draw calls.</summary>
-    public bool isStatic { get; set; }
+    public bool isStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic != value)
+            {
+                _isStatic = value;
+                Rendering.RenderChanges.Note();
+            }
+        }
+    }
 
     /// <summary>The object's own active flag.</summary>
     public bool activeSelf => _activeSelf;

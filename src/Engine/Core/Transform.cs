@@ -260,6 +260,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
+        Rendering.RenderChanges.Note();
 
         if (_parent is null)
         {

@@ -45,6 +45,11 @@ public sealed class Camera : Behaviour
     /// <summary>Layers drawn: bit n set draws objects of layer n. All layers by default.</summary>
     public int cullingMask { get; set; } = -1;
 
+    /// <summary>Per layer (32 entries), the distance in world units beyond which the layer's objects are not drawn
+    /// (measured to the nearest point of what would be drawn); 0 draws the layer as far as the far plane. Small details
+    /// on a layer of their own (grass, pebbles) can so drop out of a view from far away.</summary>
+    public float[] layerCullDistances { get; set; } = new float[32];
+
     /// <summary>Draws without perspective: sizes do not shrink with distance.</summary>
     public bool orthographic { get; set; }
 

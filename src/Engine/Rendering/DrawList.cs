@@ -28,6 +28,7 @@ internal sealed class DrawList
         var mask = camera.cullingMask;
         var eye = camera.transform.position;
         SetPlanes(camera.worldToCameraMatrix * camera.projectionMatrix);
+        var limits = camera.layerCullDistances;
 
         foreach (var batch in batcher.batches)
         {
@@ -36,16 +37,16 @@ internal sealed class DrawList
                 continue;
             }
             var b = batch.mesh.bounds;
-            if (!IsVisible(b.center, b.extents.Length()))
+            if (!IsVisible(b.center, b.extents.Length()) || TooFar(limits, batch.layer, DistanceSquaredToBox(eye, b)))
             {
                 continue;
             }
             Add(batch.mesh, batch.material, Matrix4x4.Identity, Vector3.DistanceSquared(b.center, eye));
         }
 
-        foreach (var r in MeshRenderer.active)
+        foreach (var r in batcher.looseRenderers)
         {
-            if (batcher.IsBatched(r) || (mask & (1 << r.gameObject.layer)) == 0)
+            if ((mask & (1 << r.gameObject.layer)) == 0)
             {
                 continue;
             }
@@ -60,7 +61,9 @@ internal sealed class DrawList
             var scale = MathF.Sqrt(MathF.Max(
                 (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
                 MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
-            if (!IsVisible(centre, local.extents.Length() * scale))
+            var radius = local.extents.Length() * scale;
+            var nearest = MathF.Max(0f, Vector3.Distance(centre, eye) - radius);
+            if (!IsVisible(centre, radius) || TooFar(limits, r.gameObject.layer, nearest * nearest))
             {
                 continue;
             }
@@ -70,6 +73,23 @@ internal sealed class DrawList
 
         opaque.Sort(NearFirst);
         transparent.Sort(FarFirst);
+    }
+
+    /// <summary>True when the layer has a cull distance and <paramref name="distanceSquared"/> lies beyond it.</summary>
+    private static bool TooFar(float[]? limits, int layer, float distanceSquared)
+    {
+        if (limits is null || (uint)layer >= (uint)limits.Length)
+        {
+            return false;
+        }
+        var limit = limits[layer];
+        return limit > 0f && distanceSquared > limit * limit;
+    }
+
+    private static float DistanceSquaredToBox(Vector3 p, Bounds b)
+    {
+        var d = Vector3.Max(Vector3.Abs(p - b.center) - b.extents, Vector3.Zero);
+        return d.LengthSquared();
     }
 
     private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.distanceSquared.CompareTo(b.distanceSquared);

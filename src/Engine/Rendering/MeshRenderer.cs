@@ -26,6 +26,7 @@ public sealed class MeshRenderer : Behaviour
         {
             _sharedMaterial = value;
             _ownsMaterial = false;
+            RenderChanges.Note();
         }
     }
 
@@ -41,6 +42,7 @@ public sealed class MeshRenderer : Behaviour
             {
                 _sharedMaterial = _sharedMaterial is null ? new Material() : new Material(_sharedMaterial) { name = _sharedMaterial.name + " (Instance)" };
                 _ownsMaterial = true;
+                RenderChanges.Note();
             }
             return _sharedMaterial;
         }
@@ -77,6 +79,7 @@ public sealed class MeshRenderer : Behaviour
     {
         _activeSlot = Active.Count;
         Active.Add(this);
+        RenderChanges.Note();
     }
 
     protected internal override void OnDisable()
@@ -91,6 +94,7 @@ public sealed class MeshRenderer : Behaviour
         last._activeSlot = _activeSlot;
         Active.RemoveAt(Active.Count - 1);
         _activeSlot = -1;
+        RenderChanges.Note();
     }
 
     private static void ResetRegistry()

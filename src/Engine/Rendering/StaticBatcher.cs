@@ -8,9 +8,13 @@ namespace Quenmar.Engine.Rendering;
 /// is merged, in world space, with the others of the same layer whose materials draw alike: renderers that share a
 /// material, and renderers whose materials differ only in a colour within 0..1, which then moves into the vertex
 /// colours. A merged mesh holds at most <see cref="MaxVertices"/> vertices (16-bit indices), so a large group makes
-/// several. Each <see cref="Update"/> compares a cheap signature of each group (its renderers, their meshes and
-/// materials with their versions, the layers and the group's own placement) and rebuilds only the groups whose
-/// signature changed; children moving inside a group are not noticed, since static means they do not move.
+/// several. <see cref="Update"/> looks again only after something that can change a group happened (see
+/// <see cref="RenderChanges"/>: renderers enabled or disabled, meshes or materials swapped, objects moved to another
+/// parent, layers or static marks changed) or when one of the few distinct meshes and materials a group uses, or the
+/// group's own placement, changed; a frame with none of these costs a handful of comparisons, however large the groups.
+/// When it looks, it compares a cheap signature of each group (its renderers, their meshes and materials with their
+/// versions, the layers and the group's own placement) and rebuilds only the groups whose signature changed; children
+/// moving inside a group are not noticed, since static means they do not move.
 /// Renderers merged this way are not drawn on their own. With a <see cref="regionSize"/>, a group is also split over a
 /// grid of square regions on the ground plane (x, z), each renderer going to the region its middle lies in, so that
 /// each merged mesh covers one region and a camera that sees part of a large group skips the regions out of its view.
@@ -24,8 +28,10 @@ public sealed class StaticBatcher : IDisposable
     private readonly List<Group> _groupList = [];
     private readonly List<StaticBatch> _batches = [];
     private readonly List<Bucket> _buckets = [];
+    private readonly List<MeshRenderer> _loose = [];
     private readonly MeshBuilder _builder = new();
     private int _stamp;
+    private int _seenChanges = -1;
     private bool _batchesDirty;
 
     private float _regionSize;
@@ -45,6 +51,7 @@ public sealed class StaticBatcher : IDisposable
                 {
                     g.built = false;
                 }
+                _seenChanges = -1;
             }
         }
     }
@@ -52,20 +59,26 @@ public sealed class StaticBatcher : IDisposable
     /// <summary>Every merged mesh of every static group, as of the last <see cref="Update"/>.</summary>
     public IReadOnlyList<StaticBatch> batches => _batches;
 
+    /// <summary>The enabled renderers that are not merged (they draw on their own), as of the last <see cref="Update"/>.</summary>
+    internal IReadOnlyList<MeshRenderer> looseRenderers => _loose;
+
     /// <summary>Finds the static groups among the enabled renderers and rebuilds the ones that changed.</summary>
     public void Update()
     {
+        if (_seenChanges == RenderChanges.version && !AnyGroupContentChanged())
+        {
+            return;
+        }
+        _seenChanges = RenderChanges.version;
         _stamp++;
+        _loose.Clear();
         foreach (var r in MeshRenderer.active)
         {
             var mesh = r.mesh;
-            if (mesh is null || mesh.isDestroyed || mesh.vertexCount == 0)
-            {
-                continue;
-            }
-            var root = StaticRoot(r.transform);
+            var root = mesh is null || mesh.isDestroyed || mesh.vertexCount == 0 ? null : StaticRoot(r.transform);
             if (root is null)
             {
+                _loose.Add(r);
                 continue;
             }
             if (!_groups.TryGetValue(root, out var g))
@@ -83,7 +96,7 @@ public sealed class StaticBatcher : IDisposable
             var material = r.sharedMaterial;
             g.members.Add(r);
             g.pendingSignature += Mix((ulong)(uint)HashCode.Combine(
-                r.GetInstanceID(), mesh.GetInstanceID(), mesh.version, material?.GetInstanceID() ?? 0, material?.version ?? 0, r.gameObject.layer));
+                r.GetInstanceID(), mesh!.GetInstanceID(), mesh.version, material?.GetInstanceID() ?? 0, material?.version ?? 0, r.gameObject.layer));
             r._batchStamp = _stamp;
         }
 
@@ -106,6 +119,7 @@ public sealed class StaticBatcher : IDisposable
                 g.built = true;
                 _batchesDirty = true;
             }
+            g.NoteContent();
         }
 
         if (_batchesDirty)
@@ -117,6 +131,19 @@ public sealed class StaticBatcher : IDisposable
             }
             _batchesDirty = false;
         }
+    }
+
+    /// <summary>True when a group's placement or one of the meshes or materials it merges changed since it was looked at.</summary>
+    private bool AnyGroupContentChanged()
+    {
+        foreach (var g in _groupList)
+        {
+            if (g.ContentChanged())
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>True when the renderer was merged into a batch by the last <see cref="Update"/>.</summary>
@@ -132,6 +159,7 @@ public sealed class StaticBatcher : IDisposable
         _groups.Clear();
         _groupList.Clear();
         _batches.Clear();
+        _loose.Clear();
     }
 
     private static GameObject? StaticRoot(Transform t)
@@ -258,6 +286,10 @@ public sealed class StaticBatcher : IDisposable
 
     private sealed class Group(GameObject root)
     {
+        private readonly Dictionary<Mesh, int> _meshes = new(ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<Material, int> _materials = new(ReferenceEqualityComparer.Instance);
+        private System.Numerics.Matrix4x4 _placement;
+
         public GameObject root { get; } = root;
         public List<MeshRenderer> members { get; } = [];
         public List<StaticBatch> batches { get; } = [];
@@ -265,6 +297,49 @@ public sealed class StaticBatcher : IDisposable
         public ulong pendingSignature;
         public ulong signature;
         public bool built;
+
+        /// <summary>Notes the versions of the distinct meshes and materials of the members and the group's placement.</summary>
+        public void NoteContent()
+        {
+            _meshes.Clear();
+            _materials.Clear();
+            foreach (var r in members)
+            {
+                if (r.mesh is { } mesh)
+                {
+                    _meshes[mesh] = mesh.version;
+                }
+                if (r.sharedMaterial is { } material)
+                {
+                    _materials[material] = material.version;
+                }
+            }
+            _placement = root.transform.localToWorldMatrix;
+        }
+
+        /// <summary>True when the placement, or a noted mesh or material, changed (or was destroyed) since <see cref="NoteContent"/>.</summary>
+        public bool ContentChanged()
+        {
+            if (root.isDestroyed || root.transform.localToWorldMatrix != _placement)
+            {
+                return true;
+            }
+            foreach (var (mesh, version) in _meshes)
+            {
+                if (mesh.isDestroyed || mesh.version != version)
+                {
+                    return true;
+                }
+            }
+            foreach (var (material, version) in _materials)
+            {
+                if (material.isDestroyed || material.version != version)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
     }
 
     private sealed class Bucket(Material material, int layer, bool bake, (int x, int z) region)

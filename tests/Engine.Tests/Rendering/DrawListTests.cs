@@ -120,6 +120,103 @@ public class DrawListTests : HostTest
         Assert.True(current.isDestroyed);
     }
 
+    [Theory]
+    [InlineData("mesh swapped")]
+    [InlineData("mesh changed")]
+    [InlineData("material swapped")]
+    [InlineData("material changed")]
+    [InlineData("layer changed")]
+    [InlineData("renderer disabled")]
+    [InlineData("object hidden")]
+    [InlineData("moved out of the group")]
+    [InlineData("group moved")]
+    [InlineData("static mark removed")]
+    public void After_frames_without_changes_each_kind_of_change_to_a_group_is_still_seen(string change)
+    {
+        var camera = MakeCamera();
+        var group = new GameObject("Garden") { isStatic = true };
+        var red = new Material(name: "red") { color = new Color(1, 0, 0) };
+        var a = Thing("a", new Vector3(0, 0, 8), red, group.transform);
+        Thing("b", new Vector3(2, 0, 8), red, group.transform);
+        Build(camera);
+        Build(camera);
+        var steady = _batcher.batches[0].mesh;
+
+        switch (change)
+        {
+            case "mesh swapped":
+                a.GetComponent<MeshFilter>()!.mesh = Primitives.Sphere();
+                break;
+            case "mesh changed":
+                _cube.vertices = [.. _cube.vertices.Select(v => v * 2f)];
+                break;
+            case "material swapped":
+                a.sharedMaterial = new Material(name: "blue") { color = new Color(0, 0, 1) };
+                break;
+            case "material changed":
+                red.color = new Color(0, 1, 0);
+                break;
+            case "layer changed":
+                a.gameObject.layer = 3;
+                break;
+            case "renderer disabled":
+                a.enabled = false;
+                break;
+            case "object hidden":
+                a.gameObject.SetActive(false);
+                break;
+            case "moved out of the group":
+                a.transform.SetParent(null, true);
+                break;
+            case "group moved":
+                group.transform.position = new Vector3(0, 1, 0);
+                break;
+            default:
+                group.isStatic = false;
+                break;
+        }
+        var drawn = Build(camera);
+
+        Assert.True(steady.isDestroyed, "the group's merged mesh is made again");
+        var merged = _batcher.batches.Sum(b => b.rendererCount);
+        var loose = drawn.Count(d => d.StartsWith(_cube.name + "/", StringComparison.Ordinal) || d.StartsWith("Sphere", StringComparison.Ordinal));
+        var expected = change switch
+        {
+            "renderer disabled" or "object hidden" => (merged: 1, loose: 0),
+            "moved out of the group" => (merged: 1, loose: 1),
+            "static mark removed" => (merged: 0, loose: 2),
+            _ => (merged: 2, loose: 0),
+        };
+        Assert.Equal(expected, (merged, loose));
+    }
+
+    [Theory]
+    [InlineData(0f, 5, 5)]      // no limit: everything in view
+    [InlineData(30f, 5, 5)]     // beyond the farthest
+    [InlineData(12f, 1, 1)]     // the nearest, loose and merged alike
+    [InlineData(15f, 2, 2)]     // the two nearest: 14.3 away at their middles, under 14 at their nearest points
+    [InlineData(0.1f, 0, 0)]
+    public void A_layer_with_a_cull_distance_drops_what_lies_beyond_it_and_other_layers_stay(float limit, int looseDrawn, int mergedDrawn)
+    {
+        const int detail = 5;
+        var camera = MakeCamera();
+        camera.layerCullDistances[detail] = limit;
+        var group = new GameObject("Meadow") { isStatic = true };
+        for (var k = 0; k < 5; k++)
+        {
+            // Loose ones along x = -3 and merged ones along x = +3, 10, 14, 18, 22 and 26 units ahead (regions of 4 units).
+            Thing("loose " + k, new Vector3(-3, 0, 10 + (4 * k))).gameObject.layer = detail;
+            Thing("merged " + k, new Vector3(3, 0, 10 + (4 * k)), parent: group.transform).gameObject.layer = detail;
+        }
+        Thing("far landmark", new Vector3(0, 0, 60)).gameObject.layer = 0;
+        _batcher.regionSize = 4f;
+
+        var drawn = Build(camera);
+
+        Assert.Equal(looseDrawn + 1, drawn.Count(d => d.StartsWith(_cube.name + "/", StringComparison.Ordinal)));
+        Assert.Equal(mergedDrawn, drawn.Count(d => d.StartsWith("Static Batch", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_group_larger_than_one_mesh_holds_is_split()
     {

@@ -38,6 +38,7 @@ public static class GameCameraRig
         lens.farClipPlane = 200f;
         // The guide has a camera of its own that draws only its layer.
         lens.cullingMask = ~(1 << GuideTemplate.Layer);
+        lens.layerCullDistances[AdventureLayers.Grass] = AdventureLayers.GrassDistance;
         lens.enabled = false;
 
         var cam = rig.Add<GameCamera>();

@@ -51,8 +51,8 @@ public static class WorldTemplates
         RegisterHoles(World.TileType.Wall, TileWaterWall, TilePitWall);
         RegisterHoles(World.TileType.Corner, TileWaterCorner, TilePitCorner);
         RegisterHoles(World.TileType.InverseCorner, TileWaterInverseCorner, TilePitInverseCorner);
-        Templates.Register(GrassFull, () => Model(GrassFull, GrassTufts.Dense(), WorldMaterials.props));
-        Templates.Register(GrassLite, () => Model(GrassLite, GrassTufts.Sparse(), WorldMaterials.props));
+        Templates.Register(GrassFull, () => Grass(GrassFull, GrassTufts.Dense()));
+        Templates.Register(GrassLite, () => Grass(GrassLite, GrassTufts.Sparse()));
         for (var model = 1; model <= 5; model++)
         {
             var m = model;
@@ -154,6 +154,13 @@ public static class WorldTemplates
         root.Add<MeshFilter>().mesh = mesh;
         root.Add<MeshRenderer>().sharedMaterial = material;
         return root;
+    }
+
+    private static GameObject Grass(string name, Mesh mesh)
+    {
+        var tuft = Model(name, mesh, WorldMaterials.props);
+        tuft.layer = AdventureLayers.Grass;
+        return tuft;
     }
 
     private static void Part(GameObject parent, string name, Mesh mesh, Material material) =>
