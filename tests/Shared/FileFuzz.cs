@@ -139,7 +139,7 @@ public static class FileFuzz
                 {
                     throw new FuzzFailure($"{where} logged {warnings.Count} warnings:\n" + string.Join("\n", warnings.Select(w => w.message)));
                 }
-                report.Count(warned: warnings.Count == 1, outcome.allocated);
+                report.Count(warned: warnings.Count > 0, outcome.allocated);
             }
         }
         finally
@@ -352,7 +352,7 @@ public sealed class FuzzReport(string reader)
     }
 
     public override string ToString() =>
-        $"{reader}: {cases} cases, {warned} with one warning, {cases - warned} read cleanly, exceptions 0, most allocated {mostAllocated / 1024} KB";
+        $"{reader}: {cases} cases, {warned} warned, {cases - warned} read cleanly, exceptions 0, most allocated {mostAllocated / 1024} KB";
 }
 
 /// <summary>A fuzz case that broke a rule; the message holds the seed, the case and its mutations.</summary>

@@ -39,16 +39,44 @@ public sealed class AppData
         privacyPolicyDate = PlayerPrefs.GetInt(Prefix + "privacyPolicyDate", 0);
         playerLevel = SecurePrefs.GetInt(Prefix + "playerLevel", 0);
         playerPoints = SecurePrefs.GetInt(Prefix + "playerPoints", 0);
-        musicVolume = PlayerPrefs.GetFloat(Prefix + "musicVolume", 1f);
-        narratorVolume = PlayerPrefs.GetFloat(Prefix + "narratorVolume", 1f);
-        soundVolume = PlayerPrefs.GetFloat(Prefix + "soundVolume", 1f);
-        playerPointsKeys = [];
-        var count = PlayerPrefs.GetInt(Prefix + "playerPointsKeysCount", 0);
-        for (var i = 0; i < count; i++)
-        {
-            playerPointsKeys.Add(PlayerPrefs.GetString(Prefix + "playerPointsKeys" + i.ToString(CultureInfo.InvariantCulture), ""));
-        }
+        musicVolume = Volume("musicVolume");
+        narratorVolume = Volume("narratorVolume");
+        soundVolume = Volume("soundVolume");
+        playerPointsKeys = ReadKeys();
     }
+
+    /// <summary>A stored volume: 1 when absent or not a number (NaN, infinite), else clamped to 0..1.</summary>
+    private static float Volume(string name)
+    {
+        var value = PlayerPrefs.GetFloat(Prefix + name, 1f);
+        return float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    // The list is as long as the stored count says, but never longer than the items really stored: the count is a
+    // number in a file and may say anything (it is not read at all when its own entry was unreadable). A missing item
+    // before the last stored one reads as empty text.
+    private static List<string> ReadKeys()
+    {
+        var countKey = Prefix + "playerPointsKeysCount";
+        var stored = PlayerPrefs.HasKey(countKey) ? PlayerPrefs.GetInt(countKey, 0) : int.MaxValue;
+        var bound = Math.Min(Math.Max(stored, 0), PlayerPrefs.count);
+        var last = -1;
+        for (var i = 0; i < bound; i++)
+        {
+            if (PlayerPrefs.HasKey(ItemKey(i)))
+            {
+                last = i;
+            }
+        }
+        var keys = new List<string>(last + 1);
+        for (var i = 0; i <= last; i++)
+        {
+            keys.Add(PlayerPrefs.GetString(ItemKey(i), ""));
+        }
+        return keys;
+    }
+
+    private static string ItemKey(int index) => Prefix + "playerPointsKeys" + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Writes every field under its key and saves the store to disk.</summary>
     public void SaveData()
@@ -65,7 +93,7 @@ public sealed class AppData
         PlayerPrefs.SetInt(Prefix + "playerPointsKeysCount", playerPointsKeys.Count);
         for (var i = 0; i < playerPointsKeys.Count; i++)
         {
-            PlayerPrefs.SetString(Prefix + "playerPointsKeys" + i.ToString(CultureInfo.InvariantCulture), playerPointsKeys[i]);
+            PlayerPrefs.SetString(ItemKey(i), playerPointsKeys[i]);
         }
         PlayerPrefs.Save();
     }

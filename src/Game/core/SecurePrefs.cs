@@ -64,7 +64,9 @@ public static class SecurePrefs
         var text = Decrypt(PlayerPrefs.GetString(key), Application.identifier, SystemInfo.deviceUniqueIdentifier);
         if (text is null)
         {
-            Log.Warning($"The stored value of '{key}' is not an encrypted value (not Base64, shorter than its IV or not whole cipher blocks); using the default.");
+            // Reading such a value as its default is the store's stated fallback, like a value from another device, so
+            // it is told as information: a store with a bad entry already gives its one warning.
+            Log.Info($"The stored value of '{key}' is not an encrypted value (not Base64, shorter than its IV or not whole cipher blocks); using the default.");
         }
         return text;
     }

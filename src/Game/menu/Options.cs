@@ -29,6 +29,9 @@ public sealed class Options : Behaviour
     public ParentalGate? parentalGate;
     public Transform? selectionTransform;
     public Label? versionLabel;
+
+    /// <summary>Shown while the game cannot save (the store could not be read, or the data folder cannot be written).</summary>
+    public GameObject? savingNote;
     public GameObject? upButton;
     public GameObject? downButton;
     public GameObject? appsButton;
@@ -112,6 +115,7 @@ public sealed class Options : Behaviour
         _privacyPolicyCache = "";
         _creditsCache = "";
         RemoveContent();
+        savingNote?.SetActive(!PlayerPrefs.isSaving);
         gameObject.SetActive(true);
         StartCoroutine(SelectAppsNextFrame());
     }

@@ -35,6 +35,9 @@ public static class OptionsPanel
     /// <summary>The panel's size in authoring units: nearly the whole screen, so long texts have room.</summary>
     public const int PanelWidth = 1900;
 
+    /// <summary>What the panel says while progress cannot be saved.</summary>
+    public const string SavingNote = "Progress is not being saved on this computer.";
+
     public const int PanelHeight = 1030;
 
     public const int EntryWidth = 272;
@@ -122,6 +125,13 @@ public static class OptionsPanel
         version.pivot = new Vector2(0f, 0.5f);
         version.alignment = LabelAlignment.Left;
 
+        var note = DialogParts.Label(scene, panel, "Options Saving Note", SavingNote, 36, bold: true,
+            new Vector2((PanelWidth / 2f) - 30f, (-PanelHeight / 2f) + 48f), Depth + 3);
+        note.pivot = new Vector2(1f, 0.5f);
+        note.alignment = LabelAlignment.Right;
+        note.color = SharedInterfaceColors.Ink;
+        note.gameObject.SetActive(false);
+
         // Nothing is chosen until the panel opens, so the area and its buttons wait hidden.
         area.gameObject.SetActive(false);
         up.SetActive(false);
@@ -135,6 +145,7 @@ public static class OptionsPanel
         options.parentalGate = gate;
         options.selectionTransform = marker.transform;
         options.versionLabel = version;
+        options.savingNote = note.gameObject;
         options.upButton = up;
         options.downButton = down;
         options.appsButton = entries[0];

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Quenmar.Engine.Platform;
 
@@ -99,12 +100,10 @@ public sealed class PlayerPrefsTests : PlatformTest
     [InlineData("{not json")]
     [InlineData("")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"int\": {\"stars\": \"many\"}}")]
-    [InlineData("{\"int\": {\"stars\": 1.5}}")]
-    [InlineData("{\"float\": {\"speed\": \"fast\"}}")]
-    [InlineData("{\"string\": [\"a\"]}")]
+    [InlineData("\"int\"")]
+    [InlineData("{\"int\": {\"stars\": 4}, \"string\": {\"name\": \"Pi")]
     [InlineData("\u0000\u0001binary\u00ff")]
-    public void An_unreadable_file_is_moved_aside_with_one_warning_and_never_overwritten(string content)
+    public void A_file_that_is_not_a_store_is_moved_aside_with_one_warning_and_never_overwritten(string content)
     {
         Directory.CreateDirectory(dataDir);
         var bad = Encoding.UTF8.GetBytes(content);
@@ -129,6 +128,113 @@ public sealed class PlayerPrefsTests : PlatformTest
         Assert.Single(warnings);
     }
 
+    // A store whose "bad" entry holds the value given; every other entry is good.
+    private const string StoreWithOneBadEntry =
+        "{\"int\": {\"level\": 4, \"INT\": 1}, \"float\": {\"volume\": 0.5, \"FLOAT\": 1}, \"string\": {\"name\": \"Pim\", \"STRING\": \"x\"}}";
+
+    [Theory]
+    [InlineData("INT", "\"zero\"")]
+    [InlineData("INT", "1.5")]
+    [InlineData("INT", "null")]
+    [InlineData("INT", "2147483648")]
+    [InlineData("INT", "true")]
+    [InlineData("INT", "[1]")]
+    [InlineData("FLOAT", "\"fast\"")]
+    [InlineData("FLOAT", "null")]
+    [InlineData("FLOAT", "1e39")]
+    [InlineData("STRING", "5")]
+    [InlineData("STRING", "null")]
+    [InlineData("STRING", "{}")]
+    public void One_bad_entry_takes_its_default_with_one_warning_and_the_rest_is_kept(string key, string value)
+    {
+        Directory.CreateDirectory(dataDir);
+        var section = key == "STRING" ? "\"STRING\": \"x\"" : key == "FLOAT" ? "\"FLOAT\": 1" : "\"INT\": 1";
+        File.WriteAllText(prefsPath, StoreWithOneBadEntry.Replace(section, $"\"{key}\": {value}", StringComparison.Ordinal));
+
+        Assert.False(PlayerPrefs.HasKey(key));
+        Assert.Equal(-7, PlayerPrefs.GetInt(key, -7));
+        Assert.Equal(4, PlayerPrefs.GetInt("level"));
+        Assert.Equal(0.5f, PlayerPrefs.GetFloat("volume"));
+        Assert.Equal("Pim", PlayerPrefs.GetString("name"));
+        var warning = Assert.Single(warnings);
+        Assert.Contains($"'{key}'", warning, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dataDir, "prefs.json.corrupt-*"));
+        Assert.True(PlayerPrefs.isSaving);
+
+        PlayerPrefs.SetInt("level", 5);
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(5, PlayerPrefs.GetInt("level"));
+        Assert.Equal("Pim", PlayerPrefs.GetString("name"));
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void A_section_that_is_not_an_object_loses_its_entries_only_and_a_byte_order_mark_is_accepted()
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllBytes(prefsPath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"int\": {\"level\": 4}, \"string\": [\"a\"]}")]);
+
+        Assert.Equal(4, PlayerPrefs.GetInt("level"));
+        Assert.Contains("'string'", Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dataDir, "prefs.json.corrupt-*"));
+    }
+
+    public static TheoryData<string> NotRegularFiles => ["pipe", "link to a device", "over a megabyte", "empty"];
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public async Task A_pipe_a_device_or_an_outsized_file_in_the_stores_place_is_never_read_but_moved_aside(string what)
+    {
+        Directory.CreateDirectory(dataDir);
+        switch (what)
+        {
+            case "pipe":
+                Assert.Equal(0, mkfifo(prefsPath, 0x1A4));
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(prefsPath, "/dev/zero");
+                break;
+            case "over a megabyte":
+                File.WriteAllText(prefsPath, "{\"string\": {\"pad\": \"" + new string('x', (int)PlayerPrefs.MaxFileBytes) + "\"}}");
+                break;
+            default:
+                File.WriteAllBytes(prefsPath, []);
+                break;
+        }
+
+        // Opening a pipe with no writer would block for ever, a device would read for ever: neither may happen.
+        var stars = await Task.Run(() => PlayerPrefs.GetInt("stars", 5)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(5, stars);
+
+        Assert.Single(warnings);
+        Assert.Single(Directory.GetFileSystemEntries(dataDir, "prefs.json.corrupt-*"));
+        PlayerPrefs.SetInt("stars", 9);
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(9, PlayerPrefs.GetInt("stars"));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_read_is_left_untouched_and_nothing_is_saved_over_it()
+    {
+        // A folder in the store's place cannot be read as a file, as a store without read permission cannot.
+        Directory.CreateDirectory(Path.Combine(prefsPath, "inside"));
+
+        Assert.Equal(5, PlayerPrefs.GetInt("stars", 5));
+        Assert.False(PlayerPrefs.isSaving);
+        PlayerPrefs.SetInt("stars", 9);
+        PlayerPrefs.Save();
+        PlayerPrefs.Save();
+
+        Assert.True(Directory.Exists(Path.Combine(prefsPath, "inside")));
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
+        Assert.Contains("without saving", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
     [Fact]
     public void A_second_bad_file_within_the_same_second_does_not_replace_the_first_one_moved_aside()
     {
@@ -151,19 +257,41 @@ public sealed class PlayerPrefsTests : PlatformTest
         Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
         var before = File.ReadAllBytes(prefsPath);
 
-        // A directory where the temporary file must go makes the write fail before the rename.
-        var obstacle = Directory.CreateDirectory(prefsPath + ".tmp");
+        // A folder over the store makes the rename fail: the data folder cannot take the new file.
+        File.Delete(prefsPath);
+        Directory.CreateDirectory(Path.Combine(prefsPath, "in the way"));
         PlayerPrefs.SetInt("level", 2);
         PlayerPrefs.Save();
-
-        Assert.Equal(before, File.ReadAllBytes(prefsPath));
-        Assert.Contains(warnings, w => w.Contains(prefsPath, StringComparison.Ordinal));
-
-        obstacle.Delete();
         PlayerPrefs.Save();
+
+        Assert.False(PlayerPrefs.isSaving);
+        Assert.Contains(prefsPath, Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
+
+        Directory.Delete(prefsPath, recursive: true);
+        File.WriteAllBytes(prefsPath, before);
+        PlayerPrefs.Save();
+        Assert.True(PlayerPrefs.isSaving);
         Restart();
         Assert.Equal(2, PlayerPrefs.GetInt("level"));
         Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(dataDir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Leftovers_at_temporary_names_never_stop_a_save()
+    {
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+        Directory.CreateDirectory(prefsPath + ".tmp");
+        File.WriteAllText(prefsPath + ".tmp-000000000000", "someone else's");
+
+        PlayerPrefs.SetInt("level", 2);
+        PlayerPrefs.Save();
+        Restart();
+
+        Assert.Equal(2, PlayerPrefs.GetInt("level"));
+        Assert.Empty(warnings);
+        Assert.Equal("someone else's", File.ReadAllText(prefsPath + ".tmp-000000000000"));
     }
 
     [Fact]

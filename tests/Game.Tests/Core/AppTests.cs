@@ -169,15 +169,70 @@ public sealed class AppTests : IDisposable
         _host.Dispose();
         using (new HeadlessHost(dataDirectory: _dataDirectory))
         {
-            PlayerPrefs.DeleteKey("AppData_playerPointsKeys1");
+            PlayerPrefs.DeleteKey("AppData_playerPointsKeys0");
             PlayerPrefs.Save();
         }
 
         _host = StartRun();
 
-        Assert.Equal(["a", ""], app.data.playerPointsKeys);
+        Assert.Equal(["", "b"], app.data.playerPointsKeys);
         Assert.Equal(0.3f, app.data.narratorVolume);
         Assert.True(app.data.hasRated);
+    }
+
+    // The count of reward keys is a number in a file: the list is never longer than the keys really stored, and a count
+    // that cannot be read is found again from the keys.
+    [Theory]
+    [InlineData(2000000000, new[] { "a", "b" })]
+    [InlineData(int.MaxValue, new[] { "a", "b" })]
+    [InlineData(-5, new string[0])]
+    [InlineData(1, new[] { "a" })]
+    [InlineData(null, new[] { "a", "b" })]
+    public void The_reward_list_is_as_long_as_the_keys_really_stored_whatever_count_the_file_gives(int? count, string[] expected)
+    {
+        app.data.playerPointsKeys.AddRange(["a", "b"]);
+        app.data.SaveData();
+        _host.Close();
+        _host.Dispose();
+        using (new HeadlessHost(dataDirectory: _dataDirectory))
+        {
+            if (count is { } n)
+            {
+                PlayerPrefs.SetInt("AppData_playerPointsKeysCount", n);
+            }
+            else
+            {
+                PlayerPrefs.SetString("AppData_playerPointsKeysCount", "zero");
+                PlayerPrefs.DeleteKey("AppData_playerPointsKeysCount");
+            }
+            PlayerPrefs.Save();
+        }
+
+        _host = StartRun();
+
+        Assert.Equal(expected, app.data.playerPointsKeys);
+    }
+
+    [Theory]
+    [InlineData("NaN", 1f)]
+    [InlineData("Infinity", 1f)]
+    [InlineData("-Infinity", 1f)]
+    [InlineData("2.5", 1f)]
+    [InlineData("-0.25", 0f)]
+    [InlineData("0.4", 0.4f)]
+    public void A_stored_volume_that_is_not_a_number_reads_as_full_and_one_out_of_range_is_clamped(string stored, float volume)
+    {
+        _host.Close();
+        _host.Dispose();
+        Directory.CreateDirectory(_dataDirectory);
+        File.WriteAllText(Path.Combine(_dataDirectory, "prefs.json"),
+            $"{{\"float\": {{\"AppData_musicVolume\": {(char.IsLetter(stored[^1]) ? $"\"{stored}\"" : stored)}, \"AppData_narratorVolume\": 0.5}}}}");
+
+        _host = StartRun();
+
+        Assert.Equal(volume, app.data.musicVolume);
+        Assert.Equal(0.5f, app.data.narratorVolume);
+        Assert.Empty(_host.warnings);
     }
 
     [Fact]

@@ -116,13 +116,14 @@ public sealed class SecurePrefsTests : IDisposable
     [InlineData("not base64 at all!")]
     [InlineData("AAAAAAAAAAAAAAAAAAAA")]             // 15 bytes: shorter than the IV
     [InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA")] // 33 bytes: not whole blocks after the IV
-    public void A_garbled_stored_text_reads_like_a_missing_key_with_one_warning(string garbled)
+    public void A_garbled_stored_text_reads_like_a_missing_key_with_one_line_of_information(string garbled)
     {
         PlayerPrefs.SetString("k", garbled);
 
         Assert.Equal(4, SecurePrefs.GetInt("k", 4));
-        var warning = Assert.Single(_host.warnings);
-        Assert.Contains("'k'", warning);
+        Assert.Empty(_host.warnings);
+        var line = Assert.Single(_host.log, e => e.message.Contains("not an encrypted value", StringComparison.Ordinal));
+        Assert.Contains("'k'", line.message);
         Assert.Equal("fallback", SecurePrefs.GetString("k", "fallback"));
     }
 
