@@ -50,6 +50,8 @@ public sealed class LevelSetupTests
     [Theory]
     [InlineData("<object name=\"spawn\" x=\"4.5\" y=\"0\"/>", "not a whole number")]
     [InlineData("<object name=\"question\" y=\"0\"/>", "has no 'x'")]
+    [InlineData("<object name=\"question\" x=\"0\" y=\"0\"/><object name=\"question\" x=\"32\" y=\"4.5\"/>", "question place 2 at (32, 4.5) has the y '4.5'")]
+    [InlineData("<object name=\"small_star\" y=\"64\"/>", "small star 1 at (?, 64) has no 'x'")]
     [InlineData("<object name=\"tutorial_x\" x=\"0\" y=\"0\" width=\"32\" height=\"32\"/>", "two digits")]
     [InlineData("<properties><property name=\"lives\" value=\"three\"/></properties>", "not a whole number")]
     [InlineData("<properties><property name=\"camx\" value=\"NaN\"/></properties>", "not a number")]

@@ -111,7 +111,8 @@ public static class AdventureScene
         return OptionalContent.Load<Texture2D>($"Game 1/Ground {index}", "its levels show the plain ground colours");
     }
 
-    /// <summary>The score: four digits on a cream pill at the top left, pulsing (on game time) while it counts up.</summary>
+    /// <summary>The score: four digits on a cream pill at the top left, counting up and pulsing (on game time) with the
+    /// count sound (made by <see cref="Sounds"/> before).</summary>
     private static void Score(Transform gameUi, SceneManagerGame1 manager)
     {
         var pill = SharedInterfaceWidgets.Sprite(gameUi, "Score", "Button Bar", ScorePosition, 250, 110, ScoreDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
@@ -123,6 +124,11 @@ public static class AdventureScene
         tween.ignoreTimeScale = false;
         tween.enabled = false;
         manager.gameScoreTween = tween;
+        var count = label.gameObject.Add<ScoreCountUp>();
+        count.sceneManager = manager;
+        count.label = label;
+        count.pulse = tween;
+        count.countSound = manager.pointsAudioSource;
     }
 
     /// <summary>The music source with the six pieces, the count-up loop and the pick-up sounds.</summary>

@@ -8,7 +8,8 @@ namespace Quenmar.Game1;
 /// What a level map's "data" group says beyond the ground: the frog's start, the orb places (those marked "always"
 /// first), the small stars, the tutorial zones and the level's settings. Positions are cells turned into world
 /// positions, (column, 0, −row). Reading checks every number before the level is built, so a malformed map never leaves
-/// a half-made level behind.
+/// a half-made level behind; a fault names its object by kind, number in file order and place ("question place 3 at
+/// (64, 96)").
 /// </summary>
 public sealed class LevelSetup
 {
@@ -46,25 +47,27 @@ public sealed class LevelSetup
         var spawnNode = data.SelectSingleNode("object[@name='spawn']");
         var setup = new LevelSetup
         {
-            spawn = spawnNode is null ? null : Cell(spawnNode, "the spawn"),
+            spawn = spawnNode is null ? null : Cell(spawnNode, "the spawn" + At(spawnNode)),
             camx = Property(data, "camx", "the camera tilt") ?? -10f,
             camy = Property(data, "camy", "the camera orbit") ?? -10f,
             lives = WholeProperty(data, "lives"),
             questions = WholeProperty(data, "questions"),
         };
+        var place = 0;
         foreach (XmlNode o in data.SelectNodes("object[@name='question']")!)
         {
             var list = o.SelectSingleNode("properties/property[@name='always']") is null ? setup.otherPlaces : setup.alwaysPlaces;
-            list.Add(Cell(o, "a question place"));
+            list.Add(Cell(o, $"question place {++place}{At(o)}"));
         }
+        var star = 0;
         foreach (XmlNode o in data.SelectNodes("object[@name='small_star']")!)
         {
-            setup.smallStars.Add(Cell(o, "a small star"));
+            setup.smallStars.Add(Cell(o, $"small star {++star}{At(o)}"));
         }
         foreach (XmlNode o in data.SelectNodes("object[starts-with(@name,'tutorial_')]")!)
         {
             var name = o.Attributes!["name"]!.Value;
-            var what = $"the tutorial zone '{name}'";
+            var what = $"the tutorial zone '{name}'{At(o)}";
             if (name.Length < 2 || !int.TryParse(name[^2..], NumberStyles.None, CultureInfo.InvariantCulture, out var number))
             {
                 throw new MalformedMapException($"{what} does not end in two digits");
@@ -79,6 +82,14 @@ public sealed class LevelSetup
         }
         return setup;
     }
+
+    /// <summary>" at (x, y)" as the object's attributes are written (in pixels, as Tiled shows them), "?" for one that is
+    /// missing, so a warning points at the object in the editor.</summary>
+    private static string At(XmlNode o) => $" at ({Raw(o, "x")}, {Raw(o, "y")})";
+
+    private static string Raw(XmlNode o, string attribute) => o.Attributes?[attribute]?.Value is { } text
+        ? (text.Length <= 12 ? text : text[..12] + "…")
+        : "?";
 
     private static float? Property(XmlNode data, string name, string what)
     {

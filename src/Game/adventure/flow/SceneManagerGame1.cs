@@ -106,7 +106,6 @@ public class SceneManagerGame1 : SceneManager
     public int _score;
 
     private int _tip;
-    private float _scoreFloat;
     private Vector3 _spawnPoint;
     private Camera? _gameCam;
     private XmlDocument? _levelXml;
@@ -237,19 +236,17 @@ public class SceneManagerGame1 : SceneManager
         _level = level;
         _score = 0;
         _tip = 0;
-        _scoreFloat = 0f;
         _tutZoom = _tutZoomViewed = _tutZoomComplete = _tutQuestionAnswered = _tutComplete = false;
         _gameOver = _paused = _endMessageShown = _gameOverMessageShown = false;
         closeLevelPanels();
-        setScoreLabel(0);
-        stopScorePulse();
+        gameScoreLabel?.GetComponent<ScoreCountUp>()?.reset();
         lifeManager?.reset();
         orbManager?.reset();
         levelTips?.hidePrompt();
         levelTips?.hidePopup();
         setCanInteract(true);
 
-        if (!readQuestions(level) || !buildLevel(level))
+        if (!buildLevel(level))
         {
             abandonLevel();
             yield break;
@@ -258,72 +255,23 @@ public class SceneManagerGame1 : SceneManager
         message?.close();
     }
 
-    /// <summary>Reads and shuffles the level's questions; false (after one warning) when the file is malformed.
-    /// A missing file keeps the questions there were.</summary>
-    private bool readQuestions(int level)
+    /// <summary>Reads the level, has the world built and places orbs, stars, zones and the frog. False (after one warning)
+    /// when the level cannot be read or played; nothing is left half made then.</summary>
+    private bool buildLevel(int level)
     {
-        var path = $"{Localization.language}/Game 1/Questions/level_{level}";
-        var file = Resources.Load<TextAsset>(path);
-        if (file is null)
-        {
-            // The questions there were are asked again from the start.
-            foreach (var question in _questions)
-            {
-                question.isAnswered = false;
-            }
-            return true;
-        }
-        var read = QuestionsFile.read(file.text, path);
+        var read = LevelLoader.load(level, _questions);
         if (read is null)
         {
             return false;
         }
-        _questions = read;
-        Shuffle.InPlace(_questions);
-        return true;
-    }
-
-    /// <summary>Reads the map, has the world built and places orbs, stars, zones and the frog. False (after one warning)
-    /// when the map is missing or cannot be played; nothing is left half made then.</summary>
-    private bool buildLevel(int level)
-    {
-        var path = $"{Localization.language}/Game 1/Levels/level_{level}";
-        var file = Resources.Load<TextAsset>(path);
-        if (file is null)
-        {
-            Log.Warning($"The level map '{path}' is missing: level {level} cannot start.");
-            return false;
-        }
-        LevelSetup setup;
-        XmlNode map;
-        try
-        {
-            _levelXml = new XmlDocument { XmlResolver = null };
-            _levelXml.LoadXml(file.text);
-            map = _levelXml.SelectSingleNode("/map") ?? throw new MalformedMapException("it has no 'map' element");
-            setup = LevelSetup.Read(map);
-            var orbs = setup.questions ?? 0;
-            if (orbs > setup.alwaysPlaces.Count + setup.otherPlaces.Count)
-            {
-                throw new MalformedMapException($"it asks for {orbs} orbs but has only {setup.alwaysPlaces.Count + setup.otherPlaces.Count} question places");
-            }
-            if (orbs > _questions.Count)
-            {
-                throw new MalformedMapException($"it asks for {orbs} orbs but its questions file has only {_questions.Count} questions");
-            }
-        }
-        catch (Exception e) when (e is XmlException or MalformedMapException or System.Xml.XPath.XPathException)
-        {
-            Log.Warning($"Cannot start level {level} from '{path}': {e.Message}.");
-            return false;
-        }
-
-        _tiles = world?.buildWorld(map, $"'{path}'");
+        _questions = read.questions;
+        _levelXml = read.map.OwnerDocument;
+        _tiles = world?.buildWorld(read.map, $"'{read.mapPath}'");
         if (_tiles is null)
         {
             return false;
         }
-        placeLevelObjects(setup);
+        placeLevelObjects(read.setup);
         return true;
     }
 
@@ -439,7 +387,6 @@ public class SceneManagerGame1 : SceneManager
 
     protected override void Update()
     {
-        updateScore();
         if (!_canInteract)
         {
             return;
@@ -511,58 +458,6 @@ public class SceneManagerGame1 : SceneManager
         else if (Input.GetKeyDown(KeyCode.Space))
         {
             frog.useJumpButton(null);
-        }
-    }
-
-    /// <summary>Counts the shown score up toward the score at 50 points a second of play, the label pulsing meanwhile.</summary>
-    private void updateScore()
-    {
-        if (_scoreFloat >= _score)
-        {
-            return;
-        }
-        _scoreFloat += Time.deltaTime * ScoreCountSpeed;
-        if (gameScoreTween is not null && !gameScoreTween.isPlaying)
-        {
-            gameScoreTween.from = Vector3.One;
-            gameScoreTween.to = new Vector3(1.5f, 1.5f, 1f);
-            gameScoreTween.style = TweenStyle.PingPong;
-            gameScoreTween.ResetToBeginning();
-            gameScoreTween.PlayForward();
-            pointsAudioSource?.Play();
-        }
-        if (_scoreFloat >= _score)
-        {
-            if (gameScoreTween is not null)
-            {
-                gameScoreTween.from = gameScoreTween.value;
-                gameScoreTween.to = Vector3.One;
-                gameScoreTween.style = TweenStyle.Once;
-                gameScoreTween.ResetToBeginning();
-                gameScoreTween.PlayForward();
-            }
-            pointsAudioSource?.Stop();
-            _scoreFloat = _score;
-        }
-        setScoreLabel((int)MathF.Ceiling(_scoreFloat));
-    }
-
-    /// <summary>A level left while its score was counting up leaves no pulse or count sound behind.</summary>
-    private void stopScorePulse()
-    {
-        if (gameScoreTween is not null)
-        {
-            gameScoreTween.enabled = false;
-            gameScoreTween.transform.localScale = Vector3.One;
-        }
-        pointsAudioSource?.Stop();
-    }
-
-    private void setScoreLabel(int value)
-    {
-        if (gameScoreLabel is not null)
-        {
-            gameScoreLabel.text = value.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -672,7 +567,7 @@ public class SceneManagerGame1 : SceneManager
             return;
         }
         question.isAnswered = true;
-        questionPanel.showQuestion(orbManager?.questionNumber ?? 0, question, points, _level == 0 && _tip == 7);
+        questionPanel.showQuestion(orbManager?.questionNumber ?? 0, question, points, _level == 0 && _tip == FirstLevelTips.FirstQuestion);
     }
 
     /// <summary>Records an answer: its sound, its points when right, its icon and its place in the level record.</summary>
@@ -682,9 +577,9 @@ public class SceneManagerGame1 : SceneManager
         {
             _tutQuestionAnswered = true;
         }
-        if (_level == 0 && _tip == 7)
+        if (_level == 0 && _tip == FirstLevelTips.FirstQuestion)
         {
-            _tip = 8;
+            _tip = FirstLevelTips.OnYourOwn;
             showTip();
         }
         if (correct)
@@ -788,69 +683,19 @@ public class SceneManagerGame1 : SceneManager
         endUI?.show(_levelData);
     }
 
-    /// <summary>The guided start of the first level: what the tip box says, what it shows and which move the frog may
-    /// make at tip <see cref="tip"/>.</summary>
+    /// <summary>The guided start of the first level at tip <see cref="tip"/> (<see cref="FirstLevelTips"/>).</summary>
     private void showTip()
     {
-        var frog = _frogHero;
-        var tips = levelTips;
-        if (frog is null || tips is null)
+        if (_frogHero is not null && levelTips is not null)
         {
-            return;
+            FirstLevelTips.show(_tip, _frogHero, levelTips);
         }
-        switch (_tip)
-        {
-            case 0:
-                frog.play = false;
-                tips.showPopup("Welcome! Let me help you get started!", true, true);
-                tips.hidePrompt();
-                break;
-            case 1:
-                guide(frog, tips, Moves.East, "OK! Swipe right to move in that direction.", LevelTips.Prompts.SwipeRight);
-                break;
-            case 2:
-                guide(frog, tips, Moves.East, "Good job! Swipe right again to leave the water.", LevelTips.Prompts.SwipeRight);
-                break;
-            case 3:
-                guide(frog, tips, Moves.North, "Nicely done! You will move slower in the grass. Swipe up to move towards the star.", LevelTips.Prompts.SwipeUp);
-                break;
-            case 4:
-                guide(frog, tips, Moves.North, "Swipe up to collect the star. Collect all the small and large stars to get bonus points!", LevelTips.Prompts.SwipeUp);
-                break;
-            case 5:
-                guide(frog, tips, Moves.Jump, "Great! Tap the jump button to get over the gap.", LevelTips.Prompts.Jump);
-                break;
-            case 6:
-                guide(frog, tips, Moves.West, "Swipe left to collect the orb. Then answer the question correctly to get the most points!", LevelTips.Prompts.SwipeLeft);
-                break;
-            case 8:
-                frog.play = false;
-                frog.limitMove = Moves.All;
-                tips.showPopup("Good job! You're on your own. Don't let the predators get you! Find the other two orbs to complete the level!", true, false);
-                tips.hidePrompt();
-                break;
-            default:
-                // 7 (the first question is up) and 9 on: free play with the box put away.
-                frog.play = true;
-                frog.limitMove = Moves.All;
-                tips.hidePopup();
-                tips.hidePrompt();
-                break;
-        }
-    }
-
-    private static void guide(FrogHero frog, LevelTips tips, Moves move, string text, LevelTips.Prompts prompt)
-    {
-        frog.play = true;
-        frog.limitMove = move;
-        tips.showPopup(text, false, false);
-        tips.showPrompt(prompt);
     }
 
     /// <summary>Every move that reached the grid (a refused one too) advances the first level's tips.</summary>
     public void frogMoved()
     {
-        if (_level == 0 && _tip <= 9)
+        if (_level == 0 && _tip <= FirstLevelTips.FreePlay)
         {
             levelTips?.hidePrompt();
             _tip++;
@@ -869,7 +714,7 @@ public class SceneManagerGame1 : SceneManager
         }
         levelTips?.hidePopup();
         levelTips?.hidePrompt();
-        _tip = 50;
+        _tip = FirstLevelTips.Ended;
         if (_frogHero is not null)
         {
             _frogHero.limitMove = Moves.All;
