@@ -162,13 +162,8 @@ public class SceneManagerGame1 : SceneManager
         }
 
         setCamera(false);
-        setActive(menuUI, false);
-        setActive(menuLoadingUI, false);
-        setActive(introUI, false);
-        setActive(gameUI, false);
-        setActive(endUI?.gameObject, false);
         hideTutorialGraphics();
-        setActive(menuUI, true);
+        showScreen(menuUI);
         closeLevelPanels();
         menu?.show(this);
 
@@ -364,8 +359,7 @@ public class SceneManagerGame1 : SceneManager
     private IEnumerator hideLoadingSequence()
     {
         yield return null;
-        setActive(menuUI, false);
-        setActive(menuLoadingUI, false);
+        showScreen(gameUI);
         pauseGame(false);
         if (_level == 0)
         {
@@ -392,38 +386,7 @@ public class SceneManagerGame1 : SceneManager
             return;
         }
 
-        var zoomed = false;
-        if (Input.touchCount == 2)
-        {
-            var a = Input.GetTouch(0);
-            var b = Input.GetTouch(1);
-            var now = Vector2.Distance(a.position, b.position);
-            var before = Vector2.Distance(a.position - a.deltaPosition, b.position - b.deltaPosition);
-            gameCamera?.zoom((now - before) * Time.deltaTime * -0.5f);
-            zoomed = true;
-        }
-
-        if (_frogHero is not null && !_frogHero.moving)
-        {
-            passKeysToFrog(_frogHero);
-        }
-
-        if (Input.GetKey(KeyCode.Z))
-        {
-            gameCamera?.zoom(Time.deltaTime * 10f);
-            zoomed = true;
-        }
-        else if (Input.GetKeyDown(KeyCode.K))
-        {
-            _frogHero?.die(Deaths.Enemy, null);
-        }
-        else if (Input.GetKeyDown(KeyCode.L) && _levelData is { } record && record.questionIndex < record.questions.Length)
-        {
-            // Answers the next question right at once (for trying a level through); never past the last orb.
-            answerQuestion(true, 200);
-            messageClosed();
-        }
-
+        var zoomed = AdventureInput.step(this, _frogHero, gameCamera);
         if (gameCamera is not null)
         {
             gameCamera.zooming = zoomed;
@@ -433,31 +396,6 @@ public class SceneManagerGame1 : SceneManager
                 message?.show("See the orb in the lower right hand corner? Go get it!", false);
                 showTutorialGraphic(11);
             }
-        }
-    }
-
-    /// <summary>The first key of W/Up, S/Down, A/Left, D/Right, Space that went down this frame moves the frog.</summary>
-    private static void passKeysToFrog(FrogHero frog)
-    {
-        if (Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.UpArrow))
-        {
-            frog.requestMove(Moves.North);
-        }
-        else if (Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.DownArrow))
-        {
-            frog.requestMove(Moves.South);
-        }
-        else if (Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow))
-        {
-            frog.requestMove(Moves.West);
-        }
-        else if (Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow))
-        {
-            frog.requestMove(Moves.East);
-        }
-        else if (Input.GetKeyDown(KeyCode.Space))
-        {
-            frog.useJumpButton(null);
         }
     }
 
@@ -671,11 +609,7 @@ public class SceneManagerGame1 : SceneManager
         _levelData!.remainingHarts = lifeManager?.livesRemaining ?? 0;
         _endMessageShown = true;
         setCamera(false);
-        setActive(menuUI, false);
-        setActive(menuLoadingUI, false);
-        setActive(introUI, false);
-        setActive(endUI?.gameObject, false);
-        setActive(gameUI, false);
+        showScreen(null);
         hideTutorialGraphics();
         levelTips?.hidePopup();
         levelTips?.hidePrompt();
@@ -771,12 +705,8 @@ public class SceneManagerGame1 : SceneManager
         _nav = 0;
         pauseGameplay(true);
         closeLevelPanels();
-        setActive(menuUI, true);
+        showScreen(menuUI);
         menu?.show(this);
-        setActive(menuLoadingUI, false);
-        setActive(introUI, false);
-        setActive(endUI?.gameObject, false);
-        setActive(gameUI, false);
         setCamera(false);
         showGuide();
         playMusic(musicMenuAudioclip);
@@ -805,11 +735,7 @@ public class SceneManagerGame1 : SceneManager
     {
         loadingScreen?.show(menuLoadingTexture);
         pauseGameplay(true);
-        setActive(menuUI, false);
-        setActive(menuLoadingUI, false);
-        setActive(introUI, false);
-        setActive(gameUI, false);
-        setActive(endUI?.gameObject, false);
+        showScreen(null);
         setCamera(false);
         showGuide();
     }
@@ -818,11 +744,7 @@ public class SceneManagerGame1 : SceneManager
     public void replayLevel()
     {
         pauseGameplay(true);
-        setActive(menuUI, false);
-        setActive(menuLoadingUI, false);
-        setActive(introUI, false);
-        setActive(endUI?.gameObject, false);
-        setActive(gameUI, true);
+        showScreen(gameUI);
         loadLevel(_levelData?.level ?? _level);
     }
 
@@ -831,12 +753,8 @@ public class SceneManagerGame1 : SceneManager
     {
         _nav = 1;
         setCamera(false);
-        setActive(menuUI, false);
-        setActive(menuLoadingUI, false);
-        setActive(gameUI, false);
-        setActive(endUI?.gameObject, false);
         hideGuide();
-        setActive(introUI, true);
+        showScreen(introUI);
         musicAudioSource?.Stop();
     }
 
@@ -922,6 +840,20 @@ public class SceneManagerGame1 : SceneManager
             Pimbo.instance!.show();
         }
         _guideHidden = false;
+    }
+
+    /// <summary>Shows one adventure screen (the menu, the loading cover over it, the intro, the in-level interface, the
+    /// end screen) or, with null, none, and hides the others first, so two screens are never up together.</summary>
+    private void showScreen(GameObject? screen)
+    {
+        foreach (var other in new[] { menuUI, menuLoadingUI, introUI, gameUI, endUI?.gameObject })
+        {
+            if (other is not null && other != screen)
+            {
+                other.SetActive(false);
+            }
+        }
+        screen?.SetActive(true);
     }
 
     private static void setActive(GameObject? go, bool on) => go?.SetActive(on);
