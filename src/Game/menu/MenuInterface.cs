@@ -16,8 +16,8 @@ namespace Quenmar.Menu;
 internal static class MenuInterface
 {
     public const int ButtonWidth = 250;
-    public const int ButtonHeight = 280;
-    public const int PictureSize = 190;
+    public const int ButtonHeight = 272;
+    public const int PictureSize = 180;
     public const int ButtonDepth = 100;
 
     /// <summary>Seconds the title and the grown-ups' button take to slide in.</summary>
@@ -26,7 +26,7 @@ internal static class MenuInterface
     /// <summary>Seconds the activity buttons take to fade in.</summary>
     public const float FadeSeconds = 0.6f;
 
-    public static readonly Vector2 TitlePosition = new(-130f, 428f);
+    public static readonly Vector2 TitlePosition = new(-90f, 428f);
     public static readonly Vector2 OptionsPosition = new(-860f, 455f);
 
     /// <summary>The activity buttons: object name, picture ("Menu/…") and the word under it, in the order they stand
@@ -34,13 +34,13 @@ internal static class MenuInterface
     /// free for his words).</summary>
     public static readonly (string name, string picture, string label, Vector2 position)[] Activities =
     [
-        ("Storybook Button", "Storybook", "Read to me", new Vector2(-17f, 175f)),
-        ("Read By Yourself Button", "Read By Yourself", "I can read", new Vector2(257f, 175f)),
-        ("Use Your Own Voice Button", "Use Your Own Voice", "My voice", new Vector2(531f, 175f)),
-        ("Explore Button", "Explore", "The pond", new Vector2(805f, 175f)),
-        ("Game 1 Button", "Game 1", "Adventure", new Vector2(257f, -185f)),
-        ("Game 2 Button", "Game 2", "Memory", new Vector2(531f, -185f)),
-        ("Meet Pimbo Button", "Meet Pimbo", "Pimbo's home", new Vector2(805f, -185f)),
+        ("Storybook Button", "Storybook", "Read to me", new Vector2(-17f, 64f)),
+        ("Read By Yourself Button", "Read By Yourself", "I can read", new Vector2(257f, 64f)),
+        ("Use Your Own Voice Button", "Use Your Own Voice", "My voice", new Vector2(531f, 64f)),
+        ("Explore Button", "Explore", "The pond", new Vector2(805f, 64f)),
+        ("Game 1 Button", "Game 1", "Adventure", new Vector2(257f, -216f)),
+        ("Game 2 Button", "Game 2", "Memory", new Vector2(531f, -216f)),
+        ("Meet Pimbo Button", "Meet Pimbo", "Pimbo's home", new Vector2(805f, -216f)),
     ];
 
     /// <summary>The game's name on a cream pill; it drops in from above the screen as the pill widens.</summary>
@@ -48,7 +48,8 @@ internal static class MenuInterface
     {
         var node = Node(ui, "App Title", TitlePosition);
         var title = node.Add<AppTitle>();
-        title.positionTween = Position(node, new Vector3(TitlePosition.X, 720f, 0f), new Vector3(TitlePosition, 0f), SlideSeconds, TweenMethod.EaseOut);
+        // From above the top of the tallest window, so nothing of it shows before it drops in.
+        title.positionTween = Position(node, new Vector3(TitlePosition.X, 1500f, 0f), new Vector3(TitlePosition, 0f), SlideSeconds, TweenMethod.EaseOut);
         var backing = Sprite(node.transform, "Title Backing", "Circle", Vector2.Zero, 800, 170, 60, SharedInterfaceColors.Cream, SpriteType.Sliced);
         Sprite(node.transform, "Title Shadow", "Soft Shadow", new Vector2(0f, -10f), 840, 200, 59, SharedInterfaceColors.Ink.WithAlpha(0.35f), SpriteType.Sliced);
         title.widthTween = Width(backing.gameObject, 300, 800, SlideSeconds, TweenMethod.EaseOut);
@@ -60,7 +61,8 @@ internal static class MenuInterface
     /// beyond the left edge to the top-left corner.</summary>
     public static OptionsButton Options(Transform ui, SceneManagerMenu manager)
     {
-        var from = Node(ui, "Options Button From", new Vector2(-1260f, OptionsPosition.Y)).transform;
+        // Far enough left that no part of its touch area is in the window before it slides in.
+        var from = Node(ui, "Options Button From", new Vector2(-1700f, OptionsPosition.Y)).transform;
         var to = Node(ui, "Options Button To", OptionsPosition).transform;
         var area = Touchable(Area(ui, "Options Button", OptionsPosition, 420, 140, 40));
         area.pivot = new Vector2(0.2f, 0.5f);
@@ -104,13 +106,13 @@ internal static class MenuInterface
     }
 
     /// <summary>Where the promotion card stands: under the activity cards, right of the guide's captions.</summary>
-    public static readonly Vector2 PromoPosition = new(668f, -430f);
+    public static readonly Vector2 PromoPosition = new(668f, -458f);
 
     /// <summary>The promotion card: the "Our apps" banner in small, opening the grown-ups' panel on that page.</summary>
     public static MenuButton Promo(Transform parent, SceneManagerMenu manager)
     {
         const int width = 524;
-        const int height = 150;
+        const int height = 124;
         var face = Touchable(Area(parent, "Promo Button", PromoPosition, width, height, ButtonDepth));
         var button = face.gameObject.Add<MenuButton>();
         button.sceneManager = manager;
@@ -120,8 +122,9 @@ internal static class MenuInterface
         button.backgroundSprite = Sprite(t, "Background", "Panel", Vector2.Zero, width, height, ButtonDepth + 1, Color.white, SpriteType.Sliced);
         var art = Node(t, "Picture", new Vector2(0f, 0f)).Add<TextureWidget>();
         art.mainTexture = Resources.Load<Texture2D>(Localization.language + "/Default Promo");
-        // The banner's own shape (1770 × 401), as large as the card's inner edge allows.
-        art.SetDimensions(width - 40, (int)MathF.Round((width - 40) * 401f / 1770f));
+        // The banner's own shape (1770 × 401), as large as the card's visible inside allows.
+        const int pictureHeight = height - 40;
+        art.SetDimensions((int)MathF.Round(pictureHeight * 1770f / 401f), pictureHeight);
         art.depth = ButtonDepth + 2;
         button.picture = art;
         return button;
@@ -137,14 +140,18 @@ internal static class MenuInterface
         var t = face.transform;
         button.backgroundSprite = Sprite(t, "Background", "Panel", Vector2.Zero, ButtonWidth, ButtonHeight, ButtonDepth + 1, Color.white, SpriteType.Sliced);
 
-        var art = Node(t, "Picture", new Vector2(0f, 30f)).Add<TextureWidget>();
+        var art = Node(t, "Picture", new Vector2(0f, 32f)).Add<TextureWidget>();
         art.mainTexture = OptionalContent.Load<Texture2D>("Menu/" + picture, "that menu button shows no picture");
         art.SetDimensions(PictureSize, PictureSize);
         art.depth = ButtonDepth + 2;
         button.picture = art;
-        button.buttonLabel = Label(t, "Label", label, 46, new Vector2(0f, -98f), ButtonDepth + 3, bold: true);
+        // Shrinks a long word ("Pimbo's home") to stay inside the card's rounded edge.
+        var word = Label(t, "Label", label, 46, new Vector2(0f, -90f), ButtonDepth + 3, bold: true);
+        word.overflow = LabelOverflow.ShrinkContent;
+        word.SetDimensions(ButtonWidth - 44, 50);
+        button.buttonLabel = word;
 
-        var badge = Node(t, "Soon Badge", new Vector2(65f, 122f));
+        var badge = Node(t, "Soon Badge", new Vector2(65f, 108f));
         Sprite(badge.transform, "Soon Backing", "Circle", Vector2.Zero, 150, 66, ButtonDepth + 4, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
         Label(badge.transform, "Soon Label", "Soon", 40, new Vector2(0f, 2f), ButtonDepth + 5, bold: true);
         badge.SetActive(false);

@@ -73,7 +73,7 @@ public static class MenuScene
 
         var help = shared.helpManager;
         HelpTooltip.Place(scene, help, manager.optionsButton.gameObject, "For grown-ups", new Vector2(-700f, 260f), new Vector2(-800f, 400f));
-        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
-        HelpTooltip.Place(scene, help, shared.levelButton.gameObject, "Your level\nand trophies", new Vector2(760f, 250f), new Vector2(844f, 370f));
+        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds", new Vector2(459f, 262f), new Vector2(459f, 370f));
+        HelpTooltip.Place(scene, help, shared.levelButton.gameObject, "Your trophies", new Vector2(780f, 262f), new Vector2(844f, 370f));
     }
 }

@@ -103,7 +103,8 @@ public static class AdventureScene
         var help = shared.helpManager;
         HelpTooltip.Place(scene, help, pauseButton, "Pause", new Vector2(-620f, 250f), new Vector2(-690f, 370f));
         HelpTooltip.Place(scene, help, hero.jumpButton.gameObject, "Jump over\nsticks and gaps", new Vector2(560f, -120f), new Vector2(700f, -250f));
-        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
+        // Beside the button, over the menu's title: below it stand the level cards.
+        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds", new Vector2(236f, 440f), new Vector2(384f, 440f));
     }
 
     private static Texture? GroundPicture(int index)

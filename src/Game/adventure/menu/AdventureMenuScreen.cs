@@ -42,15 +42,16 @@ public static class AdventureMenuScreen
         Backdrop(t);
         Stars(t);
 
-        var title = Panel(t, "Adventure Title Back", new Vector2(0f, 330f), 760, 140, Depth + 100);
+        var title = Panel(t, "Adventure Title Back", new Vector2(0f, 352f), 760, 140, Depth + 100);
         Label(title.transform, "Adventure Title", "Frog Adventure", 88, new Vector2(0f, 4f), Depth + 101, bold: true);
 
         var menu = root.Add<Menu>();
-        (menu.level1Button, menu.level1Score, menu.level1Metal) = LevelCard(t, 1, new Vector2(-570f, 15f));
-        (menu.level2Button, menu.level2Score, menu.level2Metal) = LevelCard(t, 2, new Vector2(0f, 15f));
-        (menu.level3Button, menu.level3Score, menu.level3Metal) = LevelCard(t, 3, new Vector2(570f, 15f));
-        menu.tutorialButton = WideButton(t, "Tutorial Button", "How to play", "Game 1/Tutorial Button", new Vector2(-300f, -360f), SharedInterfaceColors.Sunshine);
-        menu.introButton = WideButton(t, "Intro Button", "Story", "Game 1/Intro Button", new Vector2(300f, -360f), SharedInterfaceColors.LilyGreen);
+        (menu.level1Button, menu.level1Score, menu.level1Metal) = LevelCard(t, 1, new Vector2(-570f, 40f));
+        (menu.level2Button, menu.level2Score, menu.level2Metal) = LevelCard(t, 2, new Vector2(0f, 40f));
+        (menu.level3Button, menu.level3Score, menu.level3Metal) = LevelCard(t, 3, new Vector2(570f, 40f));
+        // Right of the guide's corner and his words, above the captions' strip at the bottom.
+        menu.tutorialButton = WideButton(t, "Tutorial Button", "How to play", "Game 1/Tutorial Button", new Vector2(130f, -277f), SharedInterfaceColors.Sunshine);
+        menu.introButton = WideButton(t, "Intro Button", "Story", "Game 1/Intro Button", new Vector2(650f, -277f), SharedInterfaceColors.LilyGreen);
         menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(800f, -490f), 280, 96, SharedInterfaceColors.Mist, Depth + 100, fontSize: 36);
         (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t);
         menu.defaultColor = SharedInterfaceColors.PaleMist;
@@ -80,26 +81,26 @@ public static class AdventureMenuScreen
     private static (GameObject button, Label score, Widget medal) LevelCard(Transform t, int level, Vector2 position)
     {
         var n = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var card = Panel(t, "Level " + n + " Button", position, 500, 500, Depth + 100);
+        var card = Panel(t, "Level " + n + " Button", position, 500, 480, Depth + 100);
         DialogParts.MakeButton(card, SharedInterfaceColors.Cream);
         var c = card.transform;
         Sprite(c, "Level " + n + " Frame", "White", new Vector2(0f, 85f), 376, 256, Depth + 101, SharedInterfaceColors.Ink.WithAlpha(0.15f));
         Picture(c, "Level " + n + " Picture", "Game 1/Level " + n, new Vector2(0f, 85f), 360, 240, Depth + 102, "Orb");
         Label(c, "Level " + n + " Title", "Level " + n, 60, new Vector2(0f, -85f), Depth + 102, bold: true);
-        var medal = Medal(c, "Level " + n + " Medal", new Vector2(-120f, -175f), 96, Depth + 102);
-        var score = Label(c, "Level " + n + " Score", "0000", 60, new Vector2(50f, -175f), Depth + 102, bold: true);
+        var medal = Medal(c, "Level " + n + " Medal", new Vector2(-120f, -168f), 96, Depth + 102);
+        var score = Label(c, "Level " + n + " Score", "0000", 60, new Vector2(50f, -168f), Depth + 102, bold: true);
         return (card.gameObject, score, medal);
     }
 
     private static GameObject WideButton(Transform t, string name, string caption, string picture, Vector2 position, Color colour)
     {
-        var button = TextButton(t, name, "", position, 520, 170, colour, Depth + 100);
+        var button = TextButton(t, name, "", position, 480, 150, colour, Depth + 100);
         var b = button.transform;
-        Picture(b, name + " Picture", picture, new Vector2(-170f, 4f), 140, 140, Depth + 102, "Play");
+        Picture(b, name + " Picture", picture, new Vector2(-150f, 4f), 124, 124, Depth + 102, "Play");
         var label = b.Find(name + " Label")!.GetComponent<Label>()!;
         label.text = caption;
         label.fontSize = 60;
-        label.transform.localPosition = new Vector3(70f, 6f, 0f);
+        label.transform.localPosition = new Vector3(62f, 6f, 0f);
         return button;
     }
 

@@ -1,0 +1,120 @@
+using Quenmar.Engine;
+
+namespace Quenmar.Tests.Layout;
+
+/// <summary>
+/// Every game scene this build has, in five window shapes, in the states every scene shares (its first and a later
+/// visit, help on, the level panel open) and the ones of its own that the table below lists: no targets overlap, no
+/// label runs past its panel, no bubble or caption covers a target.
+/// </summary>
+public sealed class LayoutTests : IDisposable
+{
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "pimbo-layout-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
+    private readonly List<string> _problems = [];
+
+    public LayoutTests()
+    {
+        Log.writeToConsole = false;
+        GameSceneSet.UseGameScenes();
+        _host = new HeadlessHost(dataDirectory: _dataDirectory, seed: 19);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        if (Directory.Exists(_dataDirectory))
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+    }
+
+    /// <summary>States a scene has of its own: a name and the clicks (object names) that lead there from its settled start.</summary>
+    private static readonly Dictionary<int, (string state, string[] clicks)[]> OwnStates = new()
+    {
+        [GameScenes.Menu] =
+        [
+            ("the grown-ups' panel", ["Options Button"]),
+            ("the page for parents", ["Options Button", "Parents Options Button"]),
+            ("the credits", ["Options Button", "Credits Options Button"]),
+            ("the web site's gate", ["Options Button", "Website Options Button"]),
+        ],
+        [GameScenes.Adventure] =
+        [
+            ("the reset question", ["Scores Reset Button"]),
+            ("the intro", ["Intro Button"]),
+            ("the first level", ["Level 1 Button"]),
+            ("the tutorial", ["Tutorial Button"]),
+        ],
+    };
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(768, 1024)]
+    public void Every_built_scene_keeps_its_targets_apart_its_labels_on_their_panels_and_its_bubbles_off_its_targets(int width, int height)
+    {
+        _host.SetScreenSize(width, height);
+        foreach (var index in GameSceneSet.built)
+        {
+            var scene = GameScenes.NameOf(index);
+            Open(index);
+            // Long enough for the guide to greet: his bubble and caption are part of the first look.
+            _host.Advance(4f);
+            Look(scene + ", first visit");
+            Open(index);
+            Look(scene + ", a later visit");
+            Shared(scene);
+            foreach (var (state, clicks) in OwnStates.GetValueOrDefault(index, []))
+            {
+                Open(index);
+                foreach (var name in clicks)
+                {
+                    _host.Click(name);
+                    _host.Advance(1.5f);
+                }
+                Look(scene + ", " + state);
+            }
+        }
+        Assert.True(_problems.Count == 0, $"At {width}x{height}:\n" + string.Join("\n", _problems));
+    }
+
+    private void Open(int index)
+    {
+        _host.LoadScene(index);
+        _host.RunUntil(() => GameObject.Find("Loading") is null, 10f, GameScenes.NameOf(index) + " has faded its loading picture");
+        _host.Advance(2f);
+    }
+
+    /// <summary>Help on and off, and the level panel, wherever the top bar shows their buttons.</summary>
+    private void Shared(string scene)
+    {
+        var bar = EngineObject.FindObjectOfType<GlobalUI>();
+        if (bar?.helpButton is { activeInHierarchy: true } help)
+        {
+            _host.Click(help);
+            _host.Advance(1f);
+            Look(scene + ", help on");
+            _host.Click(help);
+            _host.Advance(0.5f);
+        }
+        if (bar?.levelButton is { gameObject.activeInHierarchy: true } level)
+        {
+            _host.Click(level.gameObject);
+            _host.Advance(1f);
+            Look(scene + ", the level panel");
+            _host.PressKey(KeyCode.Escape);
+            _host.Advance(0.5f);
+        }
+    }
+
+    private void Look(string state)
+    {
+        foreach (var p in LayoutCheck.Problems())
+        {
+            _problems.Add($"{state}: {p}");
+        }
+    }
+}
