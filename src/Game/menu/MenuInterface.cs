@@ -121,7 +121,7 @@ internal static class MenuInterface
         var t = face.transform;
         button.backgroundSprite = Sprite(t, "Background", "Panel", Vector2.Zero, width, height, ButtonDepth + 1, Color.white, SpriteType.Sliced);
         var art = Node(t, "Picture", new Vector2(0f, 0f)).Add<TextureWidget>();
-        art.mainTexture = Resources.Load<Texture2D>(Localization.language + "/Default Promo");
+        art.mainTexture = OptionalContent.Load<Texture2D>(Localization.language + "/Default Promo", "the promotion card shows no picture");
         // The banner's own shape (1770 × 401), as large as the card's visible inside allows.
         const int pictureHeight = height - 40;
         art.SetDimensions((int)MathF.Round(pictureHeight * 1770f / 401f), pictureHeight);
