@@ -296,53 +296,7 @@ public class SceneManagerGame1 : SceneManager
         levelData.questions = new bool[n];
         levelData.questionIndex = 0;
 
-        var others = setup.otherPlaces;
-        Shuffle.InPlace(others);
-        var places = setup.alwaysPlaces.Concat(others).ToList();
-
-        var orbGroup = group("Orbs");
-        for (var j = 0; j < n && orbTemplate is not null; j++)
-        {
-            var orb = Instantiate(orbTemplate, places[j], Quaternion.Identity, orbGroup);
-            if (j == 0 && orb.GetComponent<Orb>() is { } first)
-            {
-                levelData.orbPoints = first.points;
-                levelData.correctPoints = first.bonus;
-            }
-        }
-
-        var starGroup = group("Stars");
-        foreach (var place in setup.smallStars)
-        {
-            if (smallStarTemplate is null)
-            {
-                break;
-            }
-            var star = Instantiate(smallStarTemplate, place, Quaternion.Identity, starGroup);
-            if (levelData.totalSmallStars == 0)
-            {
-                levelData.smallStarPoints = star.GetComponent<Star>()?.points ?? 0;
-            }
-            levelData.totalSmallStars++;
-        }
-        for (var k = n; k < places.Count && largeStarTemplate is not null; k++)
-        {
-            var star = Instantiate(largeStarTemplate, places[k], Quaternion.Identity, starGroup);
-            if (levelData.totalLargeStars == 0)
-            {
-                levelData.largeStarPoints = star.GetComponent<Star>()?.points ?? 0;
-            }
-            levelData.totalLargeStars++;
-        }
-
-        for (var i = 0; i < setup.zones.Count && tutorialTemplate is not null; i++)
-        {
-            var zone = setup.zones[i];
-            var copy = Instantiate(tutorialTemplate, new Vector3(zone.column - 0.5f, 0f, -zone.row + 0.5f), Quaternion.Identity, world!.transform);
-            copy.name = "Tutorial_" + i;
-            copy.transform.localScale = new Vector3(zone.columns, 1f, zone.rows);
-            copy.GetComponent<TutorialTrigger>()?.init(zone.number, zone.message);
-        }
+        LevelObjects.place(this, setup, levelData);
 
         respawnFrog();
         marker?.placeMarker(_spawnPoint);
@@ -790,13 +744,6 @@ public class SceneManagerGame1 : SceneManager
         {
             Destroy(child.gameObject);
         }
-    }
-
-    private Transform group(string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(world!.transform, false);
-        return go.transform;
     }
 
     private void setCamera(bool on)
