@@ -11,11 +11,7 @@ internal static class AnimationSystem
     private static IAnimationPlayer[] _snapshot = [];
     private static bool _stepping;
 
-    static AnimationSystem()
-    {
-        FrameSystems.Add(FramePhase.Animation, Step);
-        EngineReset.Register(Players.Clear);
-    }
+    static AnimationSystem() => EngineReset.Register(Players.Clear);
 
     internal static void Add(IAnimationPlayer player)
     {
@@ -27,7 +23,8 @@ internal static class AnimationSystem
 
     internal static void Remove(IAnimationPlayer player) => Players.Remove(player);
 
-    private static void Step()
+    /// <summary>The frame's animation step (the host calls it after Update).</summary>
+    internal static void Step()
     {
         if (_stepping)
         {

@@ -9,11 +9,7 @@ internal static class AudioSystem
     private static readonly List<AudioSource> Sources = [];
     private static readonly List<AudioListener> Listeners = [];
 
-    static AudioSystem()
-    {
-        EngineReset.Register(Reset);
-        FrameSystems.Add(FramePhase.EndOfFrame, Step);
-    }
+    static AudioSystem() => EngineReset.Register(Reset);
 
     /// <summary>The enabled sources, in the order they were enabled.</summary>
     public static IReadOnlyList<AudioSource> sources => Sources;
@@ -39,7 +35,8 @@ internal static class AudioSystem
 
     public static void RemoveListener(AudioListener l) => Listeners.Remove(l);
 
-    private static void Step()
+    /// <summary>The frame's audio step (the host calls it at the end of the frame).</summary>
+    internal static void Step()
     {
         var dt = (double)Time.unscaledDeltaTime;
         var frame = Time.frameCount;

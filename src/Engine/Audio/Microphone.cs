@@ -19,11 +19,7 @@ public static class Microphone
     private static IMicrophoneDevice? _device;
     private static bool _toldNoMicrophone;
 
-    static Microphone()
-    {
-        EngineReset.Register(Reset);
-        FrameSystems.Add(FramePhase.EndOfFrame, Poll);
-    }
+    static Microphone() => EngineReset.Register(Reset);
 
     /// <summary>The installed capture device, or null.</summary>
     public static IMicrophoneDevice? device => _device;
@@ -117,7 +113,8 @@ public static class Microphone
         }
     }
 
-    private static void Poll()
+    /// <summary>The frame's recording step (the host calls it at the end of the frame).</summary>
+    internal static void Poll()
     {
         if (Recordings.Count == 0)
         {

@@ -7,17 +7,19 @@ namespace Quenmar.Engine;
 /// host (each test) starts clean. Every frame goes in this order, and nothing else changes state:
 /// <list type="number">
 /// <item>input: the host's device state becomes this frame's touches, mouse and keys, and the interface
-/// sends the pointer's events (press, click, drag, hover) to what lies under it;</item>
+/// sends the pointer's events (press, click, drag, hover) to what lies under it (<c>EventSystem.Step</c>);</item>
 /// <item>delayed calls, then timed sequences (scaled time; real-time waits on real time);</item>
-/// <item>tweens;</item>
+/// <item>tweens (<c>Tweener.StepAll</c>);</item>
 /// <item>Start of behaviours enabled since the last frame, then Update;</item>
-/// <item>animators and legacy clips, with their events;</item>
-/// <item>physics triggers;</item>
+/// <item>animators and legacy clips, with their events (<c>AnimationSystem.Step</c>);</item>
+/// <item>physics triggers (<c>PhysicsWorld.Step</c>);</item>
 /// <item>LateUpdate;</item>
 /// <item>deferred destroys, then a pending scene load asked for in an earlier, drawn frame (it destroys what is not
 /// kept and builds the new scene), so what the leaving scene showed for the change is on the screen during the build;</item>
-/// <item>end-of-frame systems, then drawing, which reads state and never changes it.</item>
+/// <item>the end of the frame: particles, then audio (sources, listeners, streaming), then the microphone's
+/// recording; then drawing, which reads state and never changes it.</item>
 /// </list>
+/// Each kit's step is called here by name, in this order; a step that throws is logged and the frame goes on.
 /// OnEnable and OnDisable run inside SetActive and enabled changes, not at a fixed point of the frame.
 /// </summary>
 public abstract class Host : IDisposable
@@ -66,22 +68,37 @@ public abstract class Host : IDisposable
         }
         Time.BeginFrame(realDelta);
         Input.BeginFrame(input);
-        FrameSystems.Run(FramePhase.Input);
+        Kit(Ui.EventSystem.Step, "input");
         Scheduler.RunTimers();
         Scheduler.RunCoroutines();
-        FrameSystems.Run(FramePhase.Tweens);
+        Kit(Ui.Tweener.StepAll, "tweens");
         World.RunStarts();
         World.RunUpdates();
-        FrameSystems.Run(FramePhase.Animation);
-        FrameSystems.Run(FramePhase.Physics);
+        Kit(Animation.AnimationSystem.Step, "animation");
+        Kit(Physics.PhysicsWorld.Step, "physics");
         World.RunLateUpdates();
         World.ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
         World.ProcessDestroyQueue();
-        FrameSystems.Run(FramePhase.EndOfFrame);
+        Kit(Rendering.ParticleSystem.StepAll, "particles");
+        Kit(Audio.AudioSystem.Step, "audio");
+        Kit(Audio.Microphone.Poll, "microphone");
         if (quitRequested)
         {
             Shutdown();
+        }
+    }
+
+    /// <summary>One kit's step of the frame; what it throws is logged under <paramref name="phase"/>, not passed on.</summary>
+    private static void Kit(Action step, string phase)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"the {phase} phase");
         }
     }
 

@@ -44,13 +44,9 @@ internal static class PhysicsWorld
     private static int _count;
     private static int _stamp;
 
-    static PhysicsWorld()
-    {
-        EngineReset.Register(Reset);
-        FrameSystems.Add(FramePhase.Physics, Step);
-    }
+    static PhysicsWorld() => EngineReset.Register(Reset);
 
-    /// <summary>Makes sure the step and its reset are registered (the first physics type to be used calls this).</summary>
+    /// <summary>Makes sure the reset is registered (the first physics type to be used calls this).</summary>
     internal static void EnsureRegistered()
     {
     }

@@ -41,11 +41,7 @@ public sealed class ParticleSystem : Behaviour
     private float _rateCarry;
     internal int _enabledSlot = -1;
 
-    static ParticleSystem()
-    {
-        EngineReset.Register(ResetRegistry);
-        FrameSystems.Add(FramePhase.EndOfFrame, StepAll);
-    }
+    static ParticleSystem() => EngineReset.Register(ResetRegistry);
 
     /// <summary>Clock, start values and limits.</summary>
     [field: SerializeField]
@@ -219,7 +215,8 @@ public sealed class ParticleSystem : Behaviour
         _enabledSlot = -1;
     }
 
-    private static void StepAll()
+    /// <summary>The frame's particle step (the host calls it at the end of the frame).</summary>
+    internal static void StepAll()
     {
         var scaled = Time.deltaTime;
         var unscaled = Time.unscaledDeltaTime;

@@ -64,11 +64,7 @@ public static class EventSystem
     private static GameObject? _lastClicked;
     private static float _lastClickTime;
 
-    static EventSystem()
-    {
-        EngineReset.Register(Reset);
-        FrameSystems.Add(FramePhase.Input, Step);
-    }
+    static EventSystem() => EngineReset.Register(Reset);
 
     /// <summary>Pixels a pressed pointer may move from where it pressed and still click; beyond it, it drags.</summary>
     public static float dragThreshold { get; set; } = DefaultDragThreshold;
@@ -184,12 +180,10 @@ public static class EventSystem
         return EventSystemRaycaster.TryGetScreenPoint(target, out screenPoint, out whyNot);
     }
 
-    /// <summary>Registers the frame step and the reset (the static constructor does it); called once when the engine loads.</summary>
-    internal static void EnsureRegistered() => _ = dragThreshold;
-
     // ---- the frame step -----------------------------------------------------------------------------------------
 
-    private static void Step()
+    /// <summary>The frame's pointer step (the host calls it right after reading the device input).</summary>
+    internal static void Step()
     {
         var mouseHeld = Mouse.isPressed;
         Mouse.delta = Input.mouseDelta;

@@ -72,11 +72,7 @@ public abstract class Tweener : Behaviour
     private float _delayLeft;
     private int _holdFrame = -1;
 
-    static Tweener()
-    {
-        FrameSystems.Add(FramePhase.Tweens, StepAll);
-        EngineReset.Register(ResetAll);
-    }
+    static Tweener() => EngineReset.Register(ResetAll);
 
     /// <summary>The tween whose finish listeners are running, or null outside them.</summary>
     public static Tweener? current { get; private set; }
@@ -366,7 +362,8 @@ public abstract class Tweener : Behaviour
     /// </summary>
     private static int HoldFrame() => _stepping || _phaseFrame != Time.frameCount ? Time.frameCount : -1;
 
-    private static void StepAll()
+    /// <summary>The frame's tween step (the host calls it after delayed calls and sequences).</summary>
+    internal static void StepAll()
     {
         _phaseFrame = Time.frameCount;
         var count = Running.Count;
