@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Xml;
 
+// A sample map is the same for the same seed and must not move the game's own random stream (a preview or a test
+// that makes one would change every later draw), so it draws from a private generator of its own.
+#pragma warning disable RS0030
+
 namespace Quenmar.Game1;
 
 /// <summary>

@@ -2,6 +2,10 @@ using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 
+// The tufts are built once from fixed seeds and must not move the game's own random stream (building them at a
+// different moment would change every later draw), so they draw from a private generator of their own.
+#pragma warning disable RS0030
+
 namespace Quenmar.Game1;
 
 /// <summary>
