@@ -15,5 +15,6 @@ public static class GameContent
         Menu.MenuScene.Register();
         Game1.AdventureScene.Register();
         MeetPimbo.HomeScene.Register();
+        Book.StorybookScene.Register();
     }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Quenmar.Engine;
+using Quenmar.Engine.Audio;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Ui;
+
+namespace Quenmar.Book;
+
+/// <summary>
+/// The storybook, scene 1: the stage with its camera, sets and actors and the director that stages each page; the
+/// page band with its words, page buttons, page number, the three toggles and two sliders; the narrators' group; the
+/// shared interface, the guide (whose introduction's end tells the book) and the rate prompt behind the parental gate;
+/// the word voice and the desktop keys.
+/// </summary>
+public static class StorybookScene
+{
+    /// <summary>The stage director's file: one for every language.</summary>
+    public const string DirectorPath = "Book/Director";
+
+    /// <summary>The index of the shipped book's last page, where the stage camera asks for the rate prompt.</summary>
+    public const int LastPage = 11;
+
+    public static void Register()
+    {
+        BookInterface.Register();
+        StoryActors.Register();
+        Scenes.Register(GameScenes.Storybook, GameScenes.NameOf(GameScenes.Storybook), Build);
+    }
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var manager = scene.Create("Scene Manager").Add<SceneManagerBook>();
+        manager.bookPath = Localization.language + "/Text/Book";
+
+        var stage = BookStage.Place(scene, LastPage);
+        var director = scene.Create("Director").Add<Director>();
+        director.directorTextAsset = Resources.Load<TextAsset>(DirectorPath);
+        director.actorGroup = stage.actorGroup;
+        director.cameraAnimator = stage.cameraAnimator;
+        director.mainCam = stage.camera.gameObject;
+        director.sets = stage.sets;
+        director.actors = StoryActors.ActorTemplates();
+        manager.director = director;
+
+        // Touching a group first makes the game's mixer with its groups and exposed levels.
+        _ = GameMixer.master;
+        manager.audioMixer = AudioMixer.main;
+        var word = scene.Create("Word Voice").Add<AudioSource>();
+        word.playOnAwake = false;
+        word.outputAudioMixerGroup = GameMixer.narration;
+        manager.wordAudioSource = word;
+        manager.narratorGroup = scene.Create("Narrators").transform;
+
+        var ui = scene.Create("UI Root").Add<UIRoot>().transform;
+        BookInterface.Place(ui, manager);
+        var dictionary = scene.Create("Dictionary", ui).Add<Dictionary>();
+        manager.dictionary = dictionary;
+
+        var shared = SharedInterface.Place(scene, manager, ui, true, stage.camera);
+        manager.globalUI = shared.globalUI;
+        manager.levelPanel = shared.levelPanel;
+        manager.loadingScreen = shared.loading;
+        manager.menuLoadingTexture = GameScenes.LoadingPicture(GameScenes.Menu);
+        manager.bookLoadingTexture = GameScenes.LoadingPicture(GameScenes.Storybook);
+
+        var guide = Guide.Place(scene, ui, GuideCorner.BottomLeft);
+        guide.gameObject.Add<PimboBook>().sceneManager = manager;
+        var gate = ParentalGateScreen.Place(scene, ui);
+        stage.camera.GetComponent<CameraEvents>()!.rateApp = RateAppScreen.Place(scene, ui, gate);
+
+        var keys = scene.Create("Book Keys").Add<BookKeys>();
+        keys.sceneManager = manager;
+        keys.loadingScreen = shared.loading.gameObject;
+
+        var help = shared.helpManager;
+        HelpTooltip.Place(scene, help, manager.nextPageButton!, "Next page", new Vector2(640f, 20f), new Vector2(800f, 110f));
+        HelpTooltip.Place(scene, help, manager.narratorToggle!.gameObject, "Read to me", new Vector2(700f, -250f), new Vector2(820f, -360f));
+        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
+    }
+}

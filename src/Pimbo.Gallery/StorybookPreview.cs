@@ -1,0 +1,37 @@
+using Quenmar.Book;
+using Quenmar.Engine;
+
+namespace Quenmar.Gallery;
+
+/// <summary>
+/// The real storybook opened at one page. The read-aloud previews show a page of each set with the guide's
+/// introduction already heard, so the narration starts by itself and the words light up; the first-visit previews open
+/// the first page in a reading mode as a child's first visit does, with the guide's introduction. The preview only
+/// turns pages with the next button's own handler and sets the menu's choice of mode.
+/// </summary>
+public static class StorybookPreview
+{
+    /// <summary>Page 3 (tadpoles hatching), in the pond with its water.</summary>
+    public static void Pond(Scene scene) => Build(scene, 2, ReadingModes.Storybook, visited: true);
+
+    /// <summary>Page 6 (the dry spell), in the pond with its water gone low.</summary>
+    public static void DryPond(Scene scene) => Build(scene, 5, ReadingModes.Storybook, visited: true);
+
+    /// <summary>Page 11 (the children's visit), by the children's things.</summary>
+    public static void Backpack(Scene scene) => Build(scene, 10, ReadingModes.Storybook, visited: true);
+
+    public static void FirstVisitReadToMe(Scene scene) => Build(scene, 0, ReadingModes.Storybook, visited: false);
+
+    public static void FirstVisitReadByMyself(Scene scene) => Build(scene, 0, ReadingModes.ReadByMyself, visited: false);
+
+    public static void FirstVisitMyVoice(Scene scene) => Build(scene, 0, ReadingModes.RecordMyVoice, visited: false);
+
+    private static void Build(Scene scene, int page, ReadingModes mode, bool visited)
+    {
+        StorybookScene.Build(scene);
+        var turner = scene.Create("Page Turner").Add<StorybookPageTurner>();
+        turner.page = page;
+        turner.mode = mode;
+        turner.visited = visited;
+    }
+}
