@@ -71,6 +71,9 @@ internal static class BookStage
         backpack.isStatic = true;
         Mesh(backpack.transform, "Children's Things", ChildrensThings.Blanket());
 
+        // Until the director chooses, the pond shows with its water.
+        dry.SetActive(false);
+        backpack.SetActive(false);
         var actors = scene.Create("Actors", stage).transform;
         return new Parts(lens, animator, [pond, dry, backpack], actors);
     }

@@ -420,19 +420,20 @@ public sealed class SceneManagerBook : SceneManager
         }
     }
 
-    /// <summary>Called by "nextWord": the previous word turns white and the next one red; past the last word the
-    /// last one stays red.</summary>
+    /// <summary>Called by "nextWord": the previous word turns white and the next one red. Past the last word nothing
+    /// changes: the last word stays red until the narration ends and the counter stays at the number of words.</summary>
     public void highlightNextWord()
     {
-        if (_currentWord - 1 >= 0 && _currentWord - 1 < _wordInstanceList.Count)
+        if (_currentWord >= _wordInstanceList.Count)
+        {
+            return;
+        }
+        if (_currentWord - 1 >= 0)
         {
             colour(_wordInstanceList[_currentWord - 1], WordColor);
         }
-        if (_currentWord < _wordInstanceList.Count)
-        {
-            colour(_wordInstanceList[_currentWord], HighlightColor);
-            _currentWord += 1;
-        }
+        colour(_wordInstanceList[_currentWord], HighlightColor);
+        _currentWord += 1;
     }
 
     /// <summary>Called by "endParagraph": the words go white, the next button nudges the child on, narration stops.</summary>
