@@ -46,9 +46,7 @@ internal static class BookInterface
 
     public static void Place(Transform ui, SceneManagerBook manager)
     {
-        var page = Sprite(ui, "Page", "White", PanelCentre, (int)PanelSize.X, (int)PanelSize.Y, PanelDepth, PanelColor, SpriteType.Sliced);
-        // The band takes the touches that miss a word, so they do not reach the stage behind it.
-        page.gameObject.Add<BoxCollider>().size = Vector3.Zero;
+        Sprite(ui, "Page", "White", PanelCentre, (int)PanelSize.X, (int)PanelSize.Y, PanelDepth, PanelColor, SpriteType.Sliced);
         manager.paragraphContainer = Node(ui, "Paragraph", ParagraphOrigin);
 
         manager.previousPageButton = PageButton(ui, "Previous Page Button", "Arrow Left", -PageButtonX);

@@ -43,9 +43,8 @@ public sealed class Director : Behaviour
     {
         _lastSet = "";
         _actorPool = [];
-        _directorTextXml = directorTextAsset is null
-            ? missing()
-            : DirectorFile.read(directorTextAsset.text, directorTextAsset.name);
+        // A missing file was reported where it was loaded; the stage then stays as it is.
+        _directorTextXml = directorTextAsset is null ? null : DirectorFile.read(directorTextAsset.text, directorTextAsset.name);
     }
 
     /// <summary>Stages page <paramref name="page"/> (see the class remarks).</summary>
@@ -128,11 +127,5 @@ public sealed class Director : Behaviour
         {
             sets[i]?.SetActive(shown[i]);
         }
-    }
-
-    private static XmlDocument? missing()
-    {
-        Log.Warning("The director file is missing; the storybook's stage stays as it is.");
-        return null;
     }
 }

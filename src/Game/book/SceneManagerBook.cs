@@ -117,8 +117,14 @@ public sealed class SceneManagerBook : SceneManager
     /// <summary>The reading mode the menu chose (read to me when the run has no app object).</summary>
     public ReadingModes readingMode => App.instance ? App.instance!.readingMode : ReadingModes.Storybook;
 
-    /// <summary>Back only closes the level panel while it is open (the top bar knows that one itself).</summary>
-    public override bool backOnlyCloses => false;
+    protected override IEnumerable<(string field, object? value)> requiredWiring =>
+    [
+        Wire(director), Wire(dictionary), Wire(audioMixer), Wire(wordAudioSource), Wire(globalUI), Wire(loadingScreen),
+        Wire(previousPageButton), Wire(nextPageButton), Wire(paragraphContainer), Wire(narratorToggle),
+        Wire(dictionaryToggle), Wire(recordToggle), Wire(pageNumberLabel), Wire(recordingCountLabel),
+        Wire(recordingSlider), Wire(pitchSlider), Wire(narratorGroup), Wire(levelPanel), Wire(wordTemplate),
+        Wire(underlineTemplate),
+    ];
 
     protected override void Start()
     {

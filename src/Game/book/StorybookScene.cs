@@ -35,7 +35,7 @@ public static class StorybookScene
 
         var stage = BookStage.Place(scene, LastPage);
         var director = scene.Create("Director").Add<Director>();
-        director.directorTextAsset = Resources.Load<TextAsset>(DirectorPath);
+        director.directorTextAsset = OptionalContent.Load<TextAsset>(DirectorPath, "the storybook's stage stays as it is");
         director.actorGroup = stage.actorGroup;
         director.cameraAnimator = stage.cameraAnimator;
         director.mainCam = stage.camera.gameObject;
@@ -53,6 +53,7 @@ public static class StorybookScene
         manager.narratorGroup = scene.Create("Narrators").transform;
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
+        DisplayAdaptation.Place(scene, stage.camera, ui);
         BookInterface.Place(ui, manager);
         var dictionary = scene.Create("Dictionary", ui).Add<Dictionary>();
         manager.dictionary = dictionary;
@@ -67,7 +68,12 @@ public static class StorybookScene
         var guide = Guide.Place(scene, ui, GuideCorner.BottomLeft);
         guide.gameObject.Add<PimboBook>().sceneManager = manager;
         var gate = ParentalGateScreen.Place(scene, ui);
-        stage.camera.GetComponent<CameraEvents>()!.rateApp = RateAppScreen.Place(scene, ui, gate);
+        var rate = RateAppScreen.Place(scene, ui, gate);
+        stage.camera.GetComponent<CameraEvents>()!.rateApp = rate;
+        // Back closes, from the top: the parental gate, the rate prompt under it, then the dictionary window.
+        manager.registerFloating("Dictionary Window", () => dictionary.dictionaryPanel != null && dictionary.dictionaryPanel.activeInHierarchy, dictionary.closeDictionaryWindow);
+        manager.registerFloating(rate);
+        manager.registerFloating(gate);
 
         var keys = scene.Create("Book Keys").Add<BookKeys>();
         keys.sceneManager = manager;

@@ -178,7 +178,7 @@ public sealed class BookNarrationTests : IDisposable
         _game.OpenAtFirstPage(BookGame.ThreePages);
         Assert.Null(manager.narratorAudioSource!.clip);
         Assert.Equal(SceneManagerBook.SilentNarratorSeconds, manager.pageNarrator!.GetComponent<NarratorEvent>()!.durationInSeconds);
-        Assert.DoesNotContain(_game.host.warnings, w => w.Contains("Story", StringComparison.Ordinal));
+        Assert.DoesNotContain(_game.host.warnings, w => w.Contains("Audio/Story", StringComparison.Ordinal));
 
         _game.WaitForNarration();
         _game.host.Advance(1.6f);
