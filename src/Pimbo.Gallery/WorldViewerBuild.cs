@@ -12,10 +12,11 @@ public sealed class WorldViewerBuild : Behaviour
     protected override void Start()
     {
         var world = GetComponent<World>()!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var grid = world.buildWorld(map, "the world viewer's map");
         if (grid is not null)
         {
-            Log.Info($"World viewer: built {grid.GetLength(0)} × {grid.GetLength(1)} cells.");
+            Log.Info(FormattableString.Invariant($"World viewer: built {grid.GetLength(0)} × {grid.GetLength(1)} cells in {clock.Elapsed.TotalMilliseconds:0} ms."));
         }
     }
 }

@@ -14,10 +14,16 @@ namespace Quenmar.Engine;
 /// (assets, other scene objects) are shared. Arrays, lists and [Serializable] classes are copied deeply;
 /// delegates bound to objects inside the hierarchy are rebound to the copies. Run state (private fields) is not
 /// copied, so two clones never share a list.
+/// Each component type's copy is worked out once: fields of values, strings and engine objects are copied by code
+/// compiled for that type, and only the fields that need a deep copy go through reflection, so cloning the same small
+/// template thousands of times (the tiles of a large level) costs little more than making the objects.
 /// </summary>
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Action<object, object, Dictionary<EngineObject, EngineObject>>> CopierCache = new();
+    [ThreadStatic] private static Stack<(Dictionary<EngineObject, EngineObject> map, List<(Component from, Component to)> pairs)>? _pool;
+    private static readonly MethodInfo MapMethod = typeof(Cloner).GetMethod(nameof(Map), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     internal static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
@@ -34,11 +40,13 @@ internal static class Cloner
         };
 
         var ctx = BuildContext.Begin(dormant: false);
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        // A clone's Awake may clone again, so each level of nesting takes its own lists from the pool.
+        _pool ??= [];
+        var (map, pairs) = _pool.Count > 0 ? _pool.Pop() : (new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance), new List<(Component, Component)>());
         GameObject cloneRoot;
+        EngineObject made;
         try
         {
-            var pairs = new List<(Component from, Component to)>();
             cloneRoot = CloneHierarchy(sourceRoot, map, pairs);
             cloneRoot.name = sourceRoot.name + "(Clone)";
             foreach (var (from, to) in pairs)
@@ -57,13 +65,17 @@ internal static class Cloner
             {
                 cloneRoot.transform.rotation = r;
             }
+            made = map[original];
             World.RecomputeActivation(cloneRoot);
         }
         finally
         {
+            map.Clear();
+            pairs.Clear();
+            _pool.Push((map, pairs));
             BuildContext.End(ctx);
         }
-        return (T)map[original];
+        return (T)made;
     }
 
     private static GameObject CloneHierarchy(GameObject source, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
@@ -101,16 +113,65 @@ internal static class Cloner
         return clone;
     }
 
-    private static void CopyFields(object from, object to, Dictionary<EngineObject, EngineObject> map)
+    private static void CopyFields(object from, object to, Dictionary<EngineObject, EngineObject> map) =>
+        CopierCache.GetOrAdd(from.GetType(), MakeCopier)(from, to, map);
+
+    /// <summary>The copy of one type's scene data: plain assignments for values, strings and engine objects (pointed at
+    /// their copies), and the reflective deep copy for everything else.</summary>
+    private static Action<object, object, Dictionary<EngineObject, EngineObject>> MakeCopier(Type type)
     {
-        foreach (var f in DataFields(from.GetType()))
+        var from = System.Linq.Expressions.Expression.Parameter(typeof(object), "from");
+        var to = System.Linq.Expressions.Expression.Parameter(typeof(object), "to");
+        var map = System.Linq.Expressions.Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+        var typedFrom = System.Linq.Expressions.Expression.Variable(type, "source");
+        var typedTo = System.Linq.Expressions.Expression.Variable(type, "target");
+        var body = new List<System.Linq.Expressions.Expression>
         {
-            if (TryCopy(f.GetValue(from), f.FieldType, map, 0, out var value))
+            System.Linq.Expressions.Expression.Assign(typedFrom, System.Linq.Expressions.Expression.Convert(from, type)),
+            System.Linq.Expressions.Expression.Assign(typedTo, System.Linq.Expressions.Expression.Convert(to, type)),
+        };
+        var deep = new List<FieldInfo>();
+        foreach (var f in DataFields(type))
+        {
+            var t = f.FieldType;
+            var value = System.Linq.Expressions.Expression.Field(typedFrom, f);
+            if (t.IsValueType || t == typeof(string))
             {
-                f.SetValue(to, value);
+                body.Add(System.Linq.Expressions.Expression.Assign(System.Linq.Expressions.Expression.Field(typedTo, f), value));
+            }
+            else if (typeof(EngineObject).IsAssignableFrom(t))
+            {
+                var mapped = System.Linq.Expressions.Expression.Call(MapMethod, value, map);
+                body.Add(System.Linq.Expressions.Expression.Assign(System.Linq.Expressions.Expression.Field(typedTo, f), System.Linq.Expressions.Expression.Convert(mapped, t)));
+            }
+            else
+            {
+                deep.Add(f);
             }
         }
+        var fast = System.Linq.Expressions.Expression.Lambda<Action<object, object, Dictionary<EngineObject, EngineObject>>>(
+            System.Linq.Expressions.Expression.Block([typedFrom, typedTo], body), from, to, map).Compile();
+        if (deep.Count == 0)
+        {
+            return fast;
+        }
+        var slow = deep.ToArray();
+        return (source, target, objects) =>
+        {
+            fast(source, target, objects);
+            foreach (var f in slow)
+            {
+                if (TryCopy(f.GetValue(source), f.FieldType, objects, 0, out var v))
+                {
+                    f.SetValue(target, v);
+                }
+            }
+        };
     }
+
+    /// <summary>The copy of <paramref name="o"/> inside the hierarchy being cloned, or <paramref name="o"/> itself.</summary>
+    private static EngineObject? Map(EngineObject? o, Dictionary<EngineObject, EngineObject> map) =>
+        o is not null && map.TryGetValue(o, out var mapped) ? mapped : o;
 
     /// <summary>The fields that count as scene data, from the most derived type down to the engine's bases.</summary>
     internal static FieldInfo[] DataFields(Type type) =>

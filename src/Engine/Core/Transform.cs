@@ -257,9 +257,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         {
             throw new InvalidOperationException($"'{name}' and '{newParent.name}': a template's objects and live objects cannot be mixed.");
         }
-        var worldPos = position;
-        var worldRot = rotation;
-        var worldScale = lossyScale;
+        var (worldPos, worldRot, worldScale) = worldPositionStays ? (position, rotation, lossyScale) : default;
         Rendering.RenderChanges.Note();
 
         if (_parent is null)

@@ -133,6 +133,21 @@ internal static class World
     internal static void RecomputeActivation(GameObject top)
     {
         var parentActive = top.transform.parent?.gameObject.activeInHierarchy ?? true;
+        if (top.transform.childList.Count == 0)
+        {
+            // A lone object (most objects a level makes): no walk, nothing allocated.
+            var alone = parentActive && top.activeSelf;
+            if (alone != top._activeInHierarchy)
+            {
+                top._activeInHierarchy = alone;
+                var components = top.componentList;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    Refresh(components[i]);
+                }
+            }
+            return;
+        }
         var stack = new Stack<(Transform t, bool parentActive)>();
         stack.Push((top.transform, parentActive));
         var changed = new List<GameObject>();
