@@ -140,17 +140,30 @@ internal static class World
             if (alone != top._activeInHierarchy)
             {
                 top._activeInHierarchy = alone;
-                var components = top.componentList;
-                for (var i = 0; i < components.Count; i++)
-                {
-                    Refresh(components[i]);
-                }
+                RefreshAll(top);
             }
             return;
         }
-        var stack = new Stack<(Transform t, bool parentActive)>();
+        // OnEnable may activate other objects, so each nested walk takes its own lists from the pool.
+        _walks ??= [];
+        var (stack, changed) = _walks.Count > 0 ? _walks.Pop() : (new Stack<(Transform, bool)>(), new List<GameObject>());
+        try
+        {
+            Walk(top, parentActive, stack, changed);
+        }
+        finally
+        {
+            stack.Clear();
+            changed.Clear();
+            _walks.Push((stack, changed));
+        }
+    }
+
+    [ThreadStatic] private static Stack<(Stack<(Transform t, bool parentActive)> stack, List<GameObject> changed)>? _walks;
+
+    private static void Walk(GameObject top, bool parentActive, Stack<(Transform t, bool parentActive)> stack, List<GameObject> changed)
+    {
         stack.Push((top.transform, parentActive));
-        var changed = new List<GameObject>();
         while (stack.Count > 0)
         {
             var (t, pa) = stack.Pop();
@@ -168,10 +181,28 @@ internal static class World
         }
         foreach (var go in changed)
         {
-            foreach (var c in go.componentList.ToArray())
+            RefreshAll(go);
+        }
+    }
+
+    /// <summary>Refreshes every component the object has now, in order, even if one of them adds or destroys others.</summary>
+    private static void RefreshAll(GameObject go)
+    {
+        var components = go.componentList;
+        var count = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
             {
-                Refresh(c);
+                Refresh(snapshot[i]);
             }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 
