@@ -42,6 +42,18 @@ public static class Application
     /// </summary>
     public static string persistentDataPath => _persistentDataPath ??= PrepareDataDirectory();
 
+    /// <summary>Whether the data folder holds a file called <paramref name="fileName"/> (a plain name: one with a folder
+    /// separator, "..", or nothing in it is never there).</summary>
+    public static bool HasDataFile(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        if (fileName.Length == 0 || fileName is "." or ".." || fileName.IndexOfAny(['/', '\\', '\0']) >= 0)
+        {
+            return false;
+        }
+        return File.Exists(Path.Combine(persistentDataPath, fileName));
+    }
+
     /// <summary>False while the window does not have the keyboard focus; the host keeps it up to date.</summary>
     public static bool isFocused { get; internal set; } = true;
 

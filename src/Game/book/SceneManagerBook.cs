@@ -264,7 +264,7 @@ public sealed class SceneManagerBook : SceneManager
             if (existing is not null && existing.gameObject.activeSelf)
             {
                 _pageNarrator = existing.gameObject;
-                if (mode == ReadingModes.RecordMyVoice && File.Exists(file))
+                if (mode == ReadingModes.RecordMyVoice && Application.HasDataFile(recordingName(_currentPage)))
                 {
                     _isUserRecording = true;
                     narratorToggle?.gameObject.SetActive(true);
@@ -611,8 +611,11 @@ public sealed class SceneManagerBook : SceneManager
     /// <summary>The key of page <paramref name="page"/>: "s_" and its index.</summary>
     public static string pageKey(int page) => "s_" + page.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The file name of the reader's recording of page <paramref name="page"/> in the data folder.</summary>
+    public static string recordingName(int page) => pageKey(page) + ".wav";
+
     /// <summary>Where the reader's recording of page <paramref name="page"/> is kept.</summary>
-    public static string recordingPath(int page) => Path.Combine(Application.persistentDataPath, pageKey(page) + ".wav");
+    public static string recordingPath(int page) => Path.Combine(Application.persistentDataPath, recordingName(page));
 
     private static string? visitKey(ReadingModes mode) => mode switch
     {
@@ -661,7 +664,7 @@ public sealed class SceneManagerBook : SceneManager
         else if (mode == ReadingModes.RecordMyVoice)
         {
             narratorToggle?.gameObject.SetActive(false);
-            if (File.Exists(file))
+            if (Application.HasDataFile(recordingName(_currentPage)))
             {
                 clip = AudioClip.LoadFromFile("file://" + file);
                 if (clip is not null && clip.length > 0f)
