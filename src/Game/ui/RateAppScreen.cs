@@ -37,7 +37,7 @@ public static class RateAppScreen
 
         var rate = DialogParts.TextButton(scene, panel, "Rate Button", atlas, "Rate", new Vector2(0f, -90f), 560, 140, SharedInterfaceColors.Sunshine, Depth + 2);
         var feedback = DialogParts.TextButton(scene, panel, "Feedback Button", atlas, "Send feedback", new Vector2(-275f, -275f), 520, 124, SharedInterfaceColors.LilyGreen, Depth + 2);
-        var remind = DialogParts.TextButton(scene, panel, "Remind Button", atlas, "Remind me later", new Vector2(275f, -275f), 520, 124, SharedInterfaceColors.Mist, Depth + 2);
+        var remind = DialogParts.TextButton(scene, panel, "Remind Button", atlas, "Remind me later", new Vector2(275f, -275f), 520, 124, SharedInterfaceColors.Sky, Depth + 2);
 
         var pop = panel.gameObject.Add<TweenScale>();
         pop.from = new Vector3(PopInScale, PopInScale, 1f);

@@ -17,6 +17,9 @@ public static class SharedInterfaceColors
     /// <summary>A pale step of Mist: empty tracks and trophy slots.</summary>
     public static readonly Color PaleMist = Color.FromHex("#E3E9EE");
 
+    /// <summary>Light sky blue: a calm working button (home, later) that is not the main choice. Ink reads on it.</summary>
+    public static readonly Color Sky = Color.FromHex("#8FD3F4");
+
     /// <summary>Sound controls.</summary>
     public static readonly Color PondTeal = Color.FromHex("#12897F");
 

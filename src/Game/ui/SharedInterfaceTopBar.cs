@@ -40,8 +40,12 @@ internal static class SharedInterfaceTopBar
 
         var help = Touchable(Area(t, "Help Button", new Vector2(HelpX, ButtonY), ButtonSize, ButtonSize, Depth));
         ui.helpButton = help.gameObject;
-        ui.helpButtonOff = Sprite(help.transform, "Help Off", "Help Off", Vector2.Zero, ButtonSize, ButtonSize, Depth + 1).gameObject;
-        ui.helpButtonOn = Sprite(help.transform, "Help On", "Help On", Vector2.Zero, ButtonSize, ButtonSize, Depth + 1).gameObject;
+        // Grey means "cannot be pressed" everywhere in the game, so the working help button keeps its colour while help
+        // is off; on, it wears a sunny ring.
+        ui.helpButtonOff = Sprite(help.transform, "Help Off", "Help On", Vector2.Zero, ButtonSize, ButtonSize, Depth + 1).gameObject;
+        var on = Sprite(help.transform, "Help On", "Help On", Vector2.Zero, ButtonSize, ButtonSize, Depth + 1);
+        Sprite(on.transform, "Help On Ring", "Circle", Vector2.Zero, ButtonSize + 22, ButtonSize + 22, Depth, SharedInterfaceColors.Sunshine);
+        ui.helpButtonOn = on.gameObject;
 
         var levelButton = LevelButtonParts(t);
         ui.levelButton = levelButton;

@@ -15,7 +15,9 @@ namespace Quenmar.Tests.Layout;
 /// grid, are fine; a target nested inside another, such as a button on a scrolling area, is meant to be);</item>
 /// <item>a touch target is cut off by the window's edge;</item>
 /// <item>a label's text runs past the panel or card it is printed on;</item>
-/// <item>a speech bubble, tooltip or caption covers a touch target.</item>
+/// <item>a speech bubble, tooltip or caption covers a touch target;</item>
+/// <item>a working target's face is the grey that means "not available" (only a menu card whose activity is not in the
+/// build may wear it).</item>
 /// </list>
 /// Only what can be touched now counts as a target: an active, enabled interface collider whose centre the pointer
 /// reaches (so buttons behind an open panel's backdrop are left out), and never a backdrop itself (a target covering
@@ -40,15 +42,22 @@ public static class LayoutCheck
     public static IReadOnlyList<string> Problems()
     {
         var problems = new List<string>();
-        var targets = Targets();
         var window = new Rect(0f, 0f, Screen.width, Screen.height);
+        // Wholly outside the window (waiting to slide in) a target cannot be touched.
+        var targets = Targets().Where(t => t.rect.Overlaps(window)).ToList();
 
         foreach (var t in targets)
         {
-            // Wholly outside (waiting to slide in) it cannot be touched; partly outside it is cut off.
-            if (t.rect.Overlaps(window) && !Inside(t.rect, window))
+            if (!Inside(t.rect, window))
             {
                 problems.Add($"'{PathOf(t.go)}' lies partly outside the window ({Show(t.rect)}).");
+            }
+        }
+        foreach (var t in targets)
+        {
+            if (GreyFace(t.go, t.rect) is { } face)
+            {
+                problems.Add($"'{PathOf(t.go)}' works but is drawn in the grey of what cannot be pressed ('{PathOf(face.gameObject)}').");
             }
         }
         for (var i = 0; i < targets.Count; i++)
@@ -139,6 +148,26 @@ public static class LayoutCheck
         }
         return found;
     }
+
+    /// <summary>The grey sprite that makes up a working target's face (its own sprite or a child covering half of it), or
+    /// null.</summary>
+    private static Sprite? GreyFace(GameObject go, Rect rect)
+    {
+        if (go.GetComponent<Quenmar.Menu.MenuButton>() is { available: false })
+        {
+            return null;
+        }
+        // The face is the topmost picture covering at least half of the target (a ring's grey track lies under its face).
+        var face = go.GetComponents<Sprite>()
+            .Concat(Enumerable.Range(0, go.transform.childCount).SelectMany(i => go.transform.GetChild(i).gameObject.GetComponents<Sprite>()))
+            .Where(s => Shows(s) && ScreenRect(s) is var r && r.width * r.height >= 0.5f * rect.width * rect.height)
+            .OrderByDescending(s => s.depth)
+            .FirstOrDefault();
+        return face is not null && (face.spriteName == "Help Off" || IsGrey(face.color)) ? face : null;
+    }
+
+    private static bool IsGrey(Color c) =>
+        new[] { SharedInterfaceColors.Mist, SharedInterfaceColors.PaleMist }.Any(g => MathF.Abs(c.r - g.r) < 0.02f && MathF.Abs(c.g - g.g) < 0.02f && MathF.Abs(c.b - g.b) < 0.02f);
 
     /// <summary>The depth the pointer sees: the widget's on the object, else the highest of the widgets under it.</summary>
     private static int DepthOf(GameObject go) =>

@@ -29,8 +29,15 @@ public sealed class LayoutTests : IDisposable
         }
     }
 
-    /// <summary>States a scene has of its own: a name and the clicks (object names) that lead there from its settled start.</summary>
-    private static readonly Dictionary<int, (string state, string[] clicks)[]> OwnStates = new()
+    /// <summary>The grown-ups' try-out key answers the next question right: enough presses end any level.</summary>
+    private static readonly string[] AnswerAll = [.. Enumerable.Repeat("key:L", 12)];
+
+    /// <summary>
+    /// States a scene has of its own: a name and the steps that lead there from its settled start. A step is an object
+    /// name to click, "key:K" to press a key, "wait:S" to let S seconds pass, or "skip:S" to touch the middle of the
+    /// screen once a second for S seconds (as a child hurrying a talking host along).
+    /// </summary>
+    private static readonly Dictionary<int, (string state, string[] steps)[]> OwnStates = new()
     {
         [GameScenes.Menu] =
         [
@@ -44,7 +51,10 @@ public sealed class LayoutTests : IDisposable
             ("the reset question", ["Scores Reset Button"]),
             ("the intro", ["Intro Button"]),
             ("the first level", ["Level 1 Button"]),
+            ("the pause menu", ["Level 1 Button", "wait:2", "Pause Button"]),
             ("the tutorial", ["Tutorial Button"]),
+            ("the end screen's start", ["Level 1 Button", "wait:2", .. AnswerAll, "wait:4"]),
+            ("the end screen's close", ["Level 1 Button", "wait:2", .. AnswerAll, "skip:40"]),
         ],
     };
 
@@ -67,18 +77,43 @@ public sealed class LayoutTests : IDisposable
             Open(index);
             Look(scene + ", a later visit");
             Shared(scene);
-            foreach (var (state, clicks) in OwnStates.GetValueOrDefault(index, []))
+            foreach (var (state, steps) in OwnStates.GetValueOrDefault(index, []))
             {
                 Open(index);
-                foreach (var name in clicks)
+                foreach (var step in steps)
                 {
-                    _host.Click(name);
-                    _host.Advance(1.5f);
+                    Take(step);
                 }
                 Look(scene + ", " + state);
             }
         }
         Assert.True(_problems.Count == 0, $"At {width}x{height}:\n" + string.Join("\n", _problems));
+    }
+
+    private void Take(string step)
+    {
+        var (verb, value) = step.IndexOf(':', StringComparison.Ordinal) is var colon and > 0 ? (step[..colon], step[(colon + 1)..]) : ("click", step);
+        switch (verb)
+        {
+            case "key":
+                _host.PressKey(Enum.Parse<KeyCode>(value));
+                _host.Advance(0.2f);
+                break;
+            case "wait":
+                _host.Advance(float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case "skip":
+                for (var s = 0; s < int.Parse(value, System.Globalization.CultureInfo.InvariantCulture); s++)
+                {
+                    _host.Tap(new System.Numerics.Vector2(Quenmar.Engine.Platform.Screen.width / 2f, Quenmar.Engine.Platform.Screen.height / 2f));
+                    _host.Advance(1f);
+                }
+                break;
+            default:
+                _host.Click(value);
+                _host.Advance(1.5f);
+                break;
+        }
     }
 
     private void Open(int index)

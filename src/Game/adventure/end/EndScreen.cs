@@ -75,12 +75,33 @@ public static class EndScreen
         end.clip06c = Voice(voice + "End 06c");
         end.clip06d = Voice(voice + "End 06d");
 
+        TapHint(t, end);
+        Frame(t, "End Knowledge Frame", KnowledgePosition, 1300, 250);
+        Frame(t, "End Skill Frame", SkillPosition, 1300, 450);
         end.knowledge = Knowledge(t, end);
         end.skill = Skill(t, end);
         end.endUiTween = Buttons(t, manager);
         manager.endUI = end;
         screen.gameObject.SetActive(false);
         return end;
+    }
+
+    /// <summary>A pale outline of a panel where it will rest, so the screen is laid out from its first moment and the
+    /// panel slides into its place.</summary>
+    private static void Frame(Transform screen, string name, Vector2 position, int width, int height) =>
+        Panel(screen, name, position, width, height, Depth + 150, SharedInterfaceColors.Cream.WithAlpha(0.5f));
+
+    /// <summary>The pulsing hand by the Queen that shows a touch moves her on.</summary>
+    private static void TapHint(Transform screen, End end)
+    {
+        var hand = Picture(screen, "End Tap Hand", "Game 1/Hand", new Vector2(-420f, -350f), 140, 140, Depth + 40);
+        var pulse = Scale(hand.gameObject, new Vector3(0.85f, 0.85f, 1f), new Vector3(1.1f, 1.1f, 1f), 0.6f, TweenMethod.EaseInOut);
+        pulse.style = TweenStyle.PingPong;
+        pulse.PlayForward();
+        var hint = hand.gameObject.Add<EndTapHint>();
+        hint.end = end;
+        hint.hand = hand;
+        hand.alpha = 0f;
     }
 
     private static EndKnowledge Knowledge(Transform screen, End end)
@@ -169,13 +190,14 @@ public static class EndScreen
     private static TweenPosition Buttons(Transform screen, SceneManagerGame1 manager)
     {
         const int D = Depth + 300;
-        var hidden = ButtonsPosition + new Vector2(0f, -320f);
+        // Below the bottom of the tallest window, so no part of them shows (or takes a touch) before they rise.
+        var hidden = ButtonsPosition + new Vector2(0f, -1700f);
         var node = Node(screen, "End Buttons", hidden);
         var t = node.transform;
         TextButton(t, "End Replay Button", "Play again", new Vector2(-430f, 0f), 400, 130, SharedInterfaceColors.Sunshine, D, manager.replayLevel);
         TextButton(t, "End Levels Button", "Levels", new Vector2(0f, 0f), 400, 130, SharedInterfaceColors.LilyGreen, D, manager.gameMenu);
-        TextButton(t, "End Home Button", "Home", new Vector2(430f, 0f), 400, 130, SharedInterfaceColors.Mist, D, manager.mainMenu);
-        var rise = Position(node, new Vector3(hidden, 0f), new Vector3(ButtonsPosition, 0f), 0.5f, TweenMethod.EaseOut);
+        TextButton(t, "End Home Button", "Home", new Vector2(430f, 0f), 400, 130, SharedInterfaceColors.Sky, D, manager.mainMenu);
+        var rise = Position(node, new Vector3(hidden, 0f), new Vector3(ButtonsPosition, 0f), 0.7f, TweenMethod.EaseOut);
         rise.animationCurve = Overshoot;
         return rise;
     }

@@ -52,7 +52,7 @@ public static class AdventureMenuScreen
         // Right of the guide's corner and his words, above the captions' strip at the bottom.
         menu.tutorialButton = WideButton(t, "Tutorial Button", "How to play", "Game 1/Tutorial Button", new Vector2(130f, -277f), SharedInterfaceColors.Sunshine);
         menu.introButton = WideButton(t, "Intro Button", "Story", "Game 1/Intro Button", new Vector2(650f, -277f), SharedInterfaceColors.LilyGreen);
-        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(800f, -490f), 280, 96, SharedInterfaceColors.Mist, Depth + 100, fontSize: 36);
+        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(800f, -490f), 280, 96, SharedInterfaceColors.Cream, Depth + 100, fontSize: 36);
         (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t);
         menu.defaultColor = SharedInterfaceColors.PaleMist;
         menu.bronzeColor = SharedInterfaceColors.Bronze;

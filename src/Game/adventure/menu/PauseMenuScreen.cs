@@ -43,7 +43,7 @@ public static class PauseMenuScreen
         TextButton(p, "Pause Resume Button", "Keep playing", new Vector2(0f, 150f), 560, 140, SharedInterfaceColors.Sunshine, Depth + 2, () => manager.pauseGame(false), 56);
         TextButton(p, "Pause Replay Button", "Start again", new Vector2(0f, -10f), 560, 130, SharedInterfaceColors.LilyGreen, Depth + 2, manager.replayLevel);
         TextButton(p, "Pause Levels Button", "Levels", new Vector2(0f, -160f), 560, 130, SharedInterfaceColors.LilyGreen, Depth + 2, manager.gameMenu);
-        TextButton(p, "Pause Home Button", "Home", new Vector2(0f, -310f), 560, 130, SharedInterfaceColors.Mist, Depth + 2, manager.mainMenu);
+        TextButton(p, "Pause Home Button", "Home", new Vector2(0f, -310f), 560, 130, SharedInterfaceColors.Sky, Depth + 2, manager.mainMenu);
 
         var pop = Scale(panel.gameObject, new Vector3(0.7f, 0.7f, 1f), Vector3.One, PopSeconds, TweenMethod.EaseOut);
         pop.animationCurve = Curve((0f, 0f), (0.7f, 1.06f), (1f, 1f));

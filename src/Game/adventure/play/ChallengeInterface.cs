@@ -353,9 +353,11 @@ public static class ChallengeInterface
     /// <summary>A short hint of the guided start on a sunny strip, low in the panel left of its button.</summary>
     private static GameObject Hint(Transform parent, string name, string text, int depth)
     {
+        // A note, not a button: a flat cream bubble with a sunny edge, its words in ink, and no lip to press.
         var node = Node(parent, name, new Vector2(-180f, -340f));
-        Sprite(node.transform, name + " Back", "Button Bar", Vector2.Zero, 900, 110, depth, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
-        Label(node.transform, name + " Label", text, 46, new Vector2(0f, 6f), depth + 1, bold: true);
+        Sprite(node.transform, name + " Edge", "Bubble", Vector2.Zero, 912, 122, depth - 1, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        Sprite(node.transform, name + " Back", "Bubble", Vector2.Zero, 900, 110, depth, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        Label(node.transform, name + " Label", text, 46, new Vector2(0f, 4f), depth + 1, bold: true);
         node.SetActive(false);
         return node.gameObject;
     }
