@@ -31,14 +31,22 @@ internal sealed unsafe class GpuAssets : IDisposable
 
     private readonly HashSet<EngineObject> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture2D> _idle = [];
+    private readonly List<GpuTarget> _drawnTargets = [];
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private double _now;
     private double _nextSweep;
     private bool _warnedLargeMesh;
 
-    /// <summary>Starts a frame: notes the time and, about once a second, frees pictures from files left undrawn.</summary>
+    /// <summary>Starts a frame: what render targets were drawn into last frame are finished pictures now; notes the time
+    /// and, about once a second, frees pictures from files left undrawn.</summary>
     public void BeginFrame()
     {
+        foreach (var gpu in _drawnTargets)
+        {
+            gpu.latest = gpu.drawing;
+            gpu.drawing = -1;
+        }
+        _drawnTargets.Clear();
         _now = _clock.Elapsed.TotalSeconds;
         if (_now < _nextSweep)
         {
@@ -83,30 +91,75 @@ internal sealed unsafe class GpuAssets : IDisposable
     /// <summary>The GPU texture to sample for an engine texture, and whether its rows are stored bottom-up.</summary>
     public (RlTexture2D texture, bool bottomUp) Texture(EngineTexture texture) => texture switch
     {
-        EngineRenderTexture rt => (Target(rt).Texture, true),
+        EngineRenderTexture rt => (TargetPicture(rt), true),
         EngineTexture2D t2 => (Picture(t2), false),
         _ => (default, false),
     };
 
-    /// <summary>The GPU render target for an engine render texture, (re)made to its size.</summary>
-    public RenderTexture2D Target(EngineRenderTexture rt)
+    /// <summary>The GPU render target a camera draws <paramref name="rt"/> into this frame, (re)made to its size: the one
+    /// not holding the newest finished picture, so that what samples <paramref name="rt"/> this frame need not wait.</summary>
+    public RenderTexture2D TargetToDraw(EngineRenderTexture rt)
+    {
+        var gpu = Current(rt);
+        if (gpu.drawing < 0)
+        {
+            gpu.drawing = gpu.made[gpu.latest] ? 1 - gpu.latest : gpu.latest;
+            _drawnTargets.Add(gpu);
+        }
+        return Made(gpu, gpu.drawing, rt);
+    }
+
+    /// <summary>The picture to sample for <paramref name="rt"/>: the newest finished one; the one being drawn only while
+    /// there is no other.</summary>
+    private RlTexture2D TargetPicture(EngineRenderTexture rt)
+    {
+        var gpu = Current(rt);
+        var index = gpu.made[gpu.latest] && gpu.latest != gpu.drawing ? gpu.latest : gpu.drawing >= 0 ? gpu.drawing : gpu.latest;
+        return Made(gpu, index, rt).Texture;
+    }
+
+    /// <summary>The render texture's targets, freed when its size changed.</summary>
+    private GpuTarget Current(EngineRenderTexture rt)
     {
         var gpu = rt.backendData as GpuTarget;
         if (gpu is not null && gpu.version == rt.version)
         {
-            return gpu.target;
+            return gpu;
         }
         if (gpu is not null)
         {
-            UnloadRenderTexture(gpu.target);
+            FreeTargets(gpu);
         }
         gpu ??= new GpuTarget();
         gpu.version = rt.version;
-        gpu.target = LoadRenderTexture(rt.width, rt.height);
-        Sampling(gpu.target.Texture, rt);
         rt.backendData = gpu;
         _uploaded.Add(rt);
-        return gpu.target;
+        return gpu;
+    }
+
+    private static RenderTexture2D Made(GpuTarget gpu, int index, EngineRenderTexture rt)
+    {
+        if (!gpu.made[index])
+        {
+            gpu.targets[index] = LoadRenderTexture(rt.width, rt.height);
+            gpu.made[index] = true;
+            Sampling(gpu.targets[index].Texture, rt);
+        }
+        return gpu.targets[index];
+    }
+
+    private static void FreeTargets(GpuTarget gpu)
+    {
+        for (var k = 0; k < 2; k++)
+        {
+            if (gpu.made[k])
+            {
+                UnloadRenderTexture(gpu.targets[k]);
+                gpu.made[k] = false;
+            }
+        }
+        gpu.latest = 0;
+        gpu.drawing = -1;
     }
 
     private RlTexture2D Picture(EngineTexture2D t)
@@ -230,7 +283,8 @@ internal sealed unsafe class GpuAssets : IDisposable
                 t.backendData = null;
                 break;
             case EngineRenderTexture { backendData: GpuTarget gpu } rt:
-                UnloadRenderTexture(gpu.target);
+                FreeTargets(gpu);
+                _drawnTargets.Remove(gpu);
                 rt.backendData = null;
                 break;
             default:

@@ -79,7 +79,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 {
                     continue;
                 }
-                BeginTextureMode(_assets.Target(target));
+                BeginTextureMode(_assets.TargetToDraw(target));
                 DrawCamera(camera, Vector2.One);
                 EndTextureMode();
             }
