@@ -11,7 +11,7 @@ public sealed record RaylibHostOptions
 {
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
-    public string title { get; init; } = "Pimbo's Pond";
+    public string title { get; init; } = Application.productName;
 
     /// <summary>Data folder for preferences and recordings (null: the default one).</summary>
     public string? dataDirectory { get; init; }

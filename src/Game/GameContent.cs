@@ -1,8 +1,13 @@
+using Quenmar.Engine.Platform;
+
 namespace Quenmar;
 
 /// <summary>Registers what the game adds to the engine: its object templates and the builders of the scenes that exist.</summary>
 public static class GameContent
 {
+    /// <summary>Who the game is: the executables give it to the engine before the first host starts.</summary>
+    public static readonly ProductIdentity product = new("com.quenmar.pimbo", "Pimbo's Pond", "quenmar/pimbo", "PIMBO_DATA_DIR");
+
     public static void Register()
     {
         AppTemplate.Register();

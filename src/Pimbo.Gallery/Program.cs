@@ -1,3 +1,5 @@
+using Quenmar;
+using Quenmar.Engine.Platform;
 using Quenmar.Engine.Raylib;
 using Quenmar.Gallery;
 
@@ -22,6 +24,7 @@ if (options.list)
     return 0;
 }
 
+Application.ConfigureProduct(GameContent.product);
 GalleryList.Register();
 var first = options.show is { } id ? GalleryList.IndexOf(id)!.Value : GalleryList.BrowserIndex;
 

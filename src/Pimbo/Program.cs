@@ -20,6 +20,7 @@ if (options.help)
     return 0;
 }
 
+Application.ConfigureProduct(GameContent.product);
 GameContent.Register();
 
 if (options.benchRaw)

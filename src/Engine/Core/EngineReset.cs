@@ -22,6 +22,18 @@ public static class EngineReset
         }
     }
 
+    /// <summary>The resets registered so far, in registration order (a test checks that every mutable static has one).</summary>
+    public static IReadOnlyList<Action> registered
+    {
+        get
+        {
+            lock (Resets)
+            {
+                return [.. Resets];
+            }
+        }
+    }
+
     /// <summary>Runs every registered reset, in registration order.</summary>
     internal static void RunAll()
     {

@@ -10,26 +10,31 @@ namespace Quenmar.Engine.Platform;
 /// </summary>
 public static class Application
 {
-    private const string DefaultIdentifier = "com.quenmar.pimbo";
     private const string DefaultLauncher = "xdg-open";
     private const string DesktopPlatform = "unknown";
 
     private static readonly Func<string, string?> DefaultEnvironment = Environment.GetEnvironmentVariable;
 
+    private static ProductIdentity _product = ProductIdentity.Unnamed;
     private static string? _configuredDataDirectory;
     private static string? _persistentDataPath;
     private static string? _version;
 
     static Application() => EngineReset.Register(ResetState);
 
-    /// <summary>The application's reverse-domain identifier; part of the device identifier's hash.</summary>
-    public static string identifier { get; set; } = DefaultIdentifier;
+    /// <summary>The product the executable said it is (<see cref="ConfigureProduct"/>); <see cref="ProductIdentity.Unnamed"/>
+    /// until it does.</summary>
+    public static ProductIdentity product => _product;
+
+    /// <summary>The application's reverse-domain identifier; part of the device identifier's hash. It starts as the
+    /// product's with every host; tests may change it.</summary>
+    public static string identifier { get; set; } = ProductIdentity.Unnamed.identifier;
 
     /// <summary>The entry program's version (its informational version without a "+commit" suffix), or "0.1.0" when it has none.</summary>
     public static string version => _version ??= ReadVersion();
 
     /// <summary>The name shown to people.</summary>
-    public static string productName => "Pimbo's Pond";
+    public static string productName => _product.name;
 
     /// <summary>The platform name as the game's rules know them ("ios", "android"); "unknown" on the desktop. Tests (and
     /// previews) set it to act as a phone; every new host puts it back to "unknown".</summary>
@@ -37,8 +42,8 @@ public static class Application
 
     /// <summary>
     /// The folder where the game keeps what it saves (preferences, recordings). In order of precedence: the folder given to
-    /// <see cref="ConfigureDataDirectory"/> (the --data-dir option), the PIMBO_DATA_DIR environment variable,
-    /// $XDG_DATA_HOME/quenmar/pimbo, then ~/.local/share/quenmar/pimbo. Created when missing.
+    /// <see cref="ConfigureDataDirectory"/> (the --data-dir option), the product's environment variable (such as
+    /// PIMBO_DATA_DIR), $XDG_DATA_HOME/ then ~/.local/share/ followed by the product's data folder. Created when missing.
     /// </summary>
     public static string persistentDataPath => _persistentDataPath ??= PrepareDataDirectory();
 
@@ -69,6 +74,18 @@ public static class Application
 
     /// <summary>Where environment variables are read; tests replace it instead of changing the process's environment.</summary>
     internal static Func<string, string?> environment { get; set; } = DefaultEnvironment;
+
+    /// <summary>
+    /// The executable says which product runs: its identifier, name, data folder and data variable. Like the data folder
+    /// it is configuration, so it outlives host resets; the identifier and the data folder follow it at once.
+    /// </summary>
+    public static void ConfigureProduct(ProductIdentity identity)
+    {
+        ArgumentNullException.ThrowIfNull(identity);
+        _product = identity;
+        identifier = identity.identifier;
+        _persistentDataPath = null;
+    }
 
     /// <summary>
     /// Sets (or, with null, clears) the data folder given on the command line. It outlives host resets, since it is
@@ -107,13 +124,18 @@ public static class Application
     public static void Quit() => Host.current?.RequestQuit();
 
     /// <summary>Works out the data folder from an explicit folder and the environment, without touching the disk.</summary>
-    internal static string ResolveDataDirectory(string? explicitDir, Func<string, string?> env)
+    internal static string ResolveDataDirectory(string? explicitDir, Func<string, string?> env) =>
+        ResolveDataDirectory(explicitDir, env, _product);
+
+    /// <summary>The data folder of <paramref name="identity"/>, from an explicit folder and the environment.</summary>
+    internal static string ResolveDataDirectory(string? explicitDir, Func<string, string?> env, ProductIdentity identity)
     {
+        var folder = identity.dataFolder.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (!string.IsNullOrWhiteSpace(explicitDir))
         {
             return Path.GetFullPath(explicitDir);
         }
-        var fromEnv = env("PIMBO_DATA_DIR");
+        var fromEnv = env(identity.dataDirectoryVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv))
         {
             return Path.GetFullPath(fromEnv);
@@ -122,7 +144,7 @@ public static class Application
         var xdg = env("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
         {
-            return Path.Combine(xdg, "quenmar", "pimbo");
+            return Path.Combine([xdg, .. folder]);
         }
         var home = env("HOME");
         if (string.IsNullOrWhiteSpace(home))
@@ -134,7 +156,7 @@ public static class Application
             // No home at all (a bare service account): keep the data somewhere writable rather than in the working directory.
             home = Path.Combine(Path.GetTempPath(), "quenmar-home");
         }
-        return Path.Combine(home, ".local", "share", "quenmar", "pimbo");
+        return Path.Combine([home, ".local", "share", .. folder]);
     }
 
     private static string PrepareDataDirectory()
@@ -234,7 +256,7 @@ public static class Application
 
     private static void ResetState()
     {
-        identifier = DefaultIdentifier;
+        identifier = _product.identifier;
         platform = DesktopPlatform;
         isFocused = true;
         targetFrameRate = -1;

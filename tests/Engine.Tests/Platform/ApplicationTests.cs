@@ -86,24 +86,27 @@ public sealed class ApplicationTests : PlatformTest
         Assert.Contains("exit code 1", warnings[1], StringComparison.Ordinal);
     }
 
+    private static readonly ProductIdentity Frogs = new("org.example.frogs", "Frogs", "makers/frogs", "FROGS_DATA_DIR");
+
     [Theory]
     [InlineData("/explicit", "/env", "/xdg", "/home/kid", "/explicit")]
     [InlineData(null, "/env", "/xdg", "/home/kid", "/env")]
-    [InlineData(null, null, "/xdg", "/home/kid", "/xdg/quenmar/pimbo")]
-    [InlineData(null, "", "relative/xdg", "/home/kid", "/home/kid/.local/share/quenmar/pimbo")]
-    [InlineData(null, null, null, "/home/kid", "/home/kid/.local/share/quenmar/pimbo")]
-    [InlineData("  ", null, "", "/home/kid", "/home/kid/.local/share/quenmar/pimbo")]
-    public void The_data_folder_comes_from_the_option_then_the_variable_then_xdg_then_home(
-        string? explicitDir, string? pimboDataDir, string? xdgDataHome, string home, string expected)
+    [InlineData(null, null, "/xdg", "/home/kid", "/xdg/makers/frogs")]
+    [InlineData(null, "", "relative/xdg", "/home/kid", "/home/kid/.local/share/makers/frogs")]
+    [InlineData(null, null, null, "/home/kid", "/home/kid/.local/share/makers/frogs")]
+    [InlineData("  ", null, "", "/home/kid", "/home/kid/.local/share/makers/frogs")]
+    public void The_data_folder_comes_from_the_option_then_the_products_variable_then_xdg_then_home(
+        string? explicitDir, string? productDataDir, string? xdgDataHome, string home, string expected)
     {
         var env = new Dictionary<string, string?>
         {
-            ["PIMBO_DATA_DIR"] = pimboDataDir,
+            ["FROGS_DATA_DIR"] = productDataDir,
+            ["PIMBO_DATA_DIR"] = "/not/this/product",
             ["XDG_DATA_HOME"] = xdgDataHome,
             ["HOME"] = home,
         };
 
-        Assert.Equal(expected, Application.ResolveDataDirectory(explicitDir, name => env.GetValueOrDefault(name)));
+        Assert.Equal(expected, Application.ResolveDataDirectory(explicitDir, name => env.GetValueOrDefault(name), Frogs));
     }
 
     [Fact]
@@ -116,9 +119,31 @@ public sealed class ApplicationTests : PlatformTest
 
         var fromVariable = Path.Combine(tempRoot, "from-variable");
         Application.ConfigureDataDirectory(null);
-        Application.environment = name => name == "PIMBO_DATA_DIR" ? fromVariable : null;
+        Application.environment = name => name == Application.product.dataDirectoryVariable ? fromVariable : null;
         Assert.Equal(fromVariable, Application.persistentDataPath);
         Assert.True(Directory.Exists(fromVariable));
+    }
+
+    [Fact]
+    public void The_product_the_executable_names_gives_the_identifier_the_name_and_the_data_folder_and_outlives_hosts()
+    {
+        var before = Application.product;
+        try
+        {
+            Application.ConfigureProduct(Frogs);
+            Application.identifier = "changed by a test";
+            Restart();
+
+            Assert.Equal("org.example.frogs", Application.identifier);
+            Assert.Equal("Frogs", Application.productName);
+            Application.ConfigureDataDirectory(null);
+            Application.environment = name => name switch { "FROGS_DATA_DIR" => null, "XDG_DATA_HOME" => tempRoot, _ => null };
+            Assert.Equal(Path.Combine(tempRoot, "makers", "frogs"), Application.persistentDataPath);
+        }
+        finally
+        {
+            Application.ConfigureProduct(before);
+        }
     }
 
     [Fact]
@@ -131,11 +156,11 @@ public sealed class ApplicationTests : PlatformTest
 
         Restart();
 
-        Assert.Equal("com.quenmar.pimbo", Application.identifier);
+        Assert.Equal(Application.product.identifier, Application.identifier);
         Assert.Equal(-1, Application.targetFrameRate);
         Assert.True(Application.isFocused);
         Assert.Equal("English", Localization.language);
-        Assert.Equal("Pimbo's Pond", Application.productName);
+        Assert.Equal(Application.product.name, Application.productName);
         Assert.Equal("unknown", Application.platform);
         Assert.DoesNotContain('+', Application.version);
     }

@@ -17,7 +17,7 @@ public sealed class DeviceIdentifierTests : PlatformTest
         File.WriteAllText(machineIdFile, $"  {machineId}\n");
         SystemInfo.machineIdPath = machineIdFile;
 
-        var expected = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(machineId + "/com.quenmar.pimbo")))[..32];
+        var expected = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(machineId + "/" + Application.identifier)))[..32];
         Assert.Equal(expected, SystemInfo.deviceUniqueIdentifier);
         Assert.DoesNotContain(machineId, SystemInfo.deviceUniqueIdentifier, StringComparison.Ordinal);
         Assert.False(File.Exists(fallbackFile));
