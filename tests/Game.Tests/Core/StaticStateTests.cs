@@ -33,6 +33,7 @@ public sealed class StaticStateTests
         ["Quenmar.Engine.Log.<writeToConsole>k__BackingField"] = "a process option the program or the test runner sets",
         ["Quenmar.Engine.BuildContext._stack"] = "per-thread scratch, empty outside a build",
         ["Quenmar.Engine.Animation.ClipTimeline._pool"] = "per-thread pool of empty event lists",
+        ["Quenmar.Engine.Cloner._pool"] = "per-thread pool of maps emptied before they go back",
         ["Quenmar.Engine.Animation.AnimationSystem._snapshot"] = "scratch copy, overwritten before each step",
         ["Quenmar.Engine.Animation.AnimationSystem._stepping"] = "a re-entry guard, false outside the step",
         ["Quenmar.Engine.Ui.UIFont._coverage"] = "scratch raster, cleared before each glyph",
