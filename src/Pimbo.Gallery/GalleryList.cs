@@ -32,6 +32,7 @@ public static class GalleryList
         new("storybook-first-read-to-me", "Storybook: first 'Read to me'", StorybookPreview.FirstVisitReadToMe),
         new("storybook-first-i-can-read", "Storybook: first 'I can read'", StorybookPreview.FirstVisitReadByMyself),
         new("storybook-first-my-voice", "Storybook: first 'My voice'", StorybookPreview.FirstVisitMyVoice),
+        new("globe-tour", "Globe tour", GlobeTour.Build),
         new("game-camera", "Game camera", GameCameraPreview.Build),
         new("intro", "Intro", IntroPreview.Build),
         new("adventure-menu", "Adventure menu", AdventureMenuPreview.Build),
