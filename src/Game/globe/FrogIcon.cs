@@ -18,7 +18,7 @@ public sealed class FrogIcon : Behaviour
 
     /// <summary>How far round the globe's edge an icon still shows: the cosine of the angle between the anchor's
     /// outward direction and the way to the camera.</summary>
-    public const float ShownFrom = 0.2f;
+    public const float ShownFrom = 0.3f;
 
     public TweenScale? scaleTween;
     public Transform? anchor;

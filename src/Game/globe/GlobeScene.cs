@@ -41,7 +41,7 @@ public static class GlobeScene
         ["02"] = (3.5f, -56f),  // blue poison dart frog: Suriname
         ["03"] = (37f, -86f),   // American bullfrog: the eastern United States
         ["04"] = (50f, 10f),    // common frog: Europe
-        ["05"] = (-24f, 27f),   // African clawed frog: southern Africa
+        ["05"] = (-20f, 17f),   // African clawed frog: Africa south of the Sahara (here Namibia)
         ["06"] = (-2f, -77f),   // glass frog: the rainforest of Ecuador and Colombia
         ["07"] = (-15.5f, 49.5f), // tomato frog: Antongil Bay, north-east Madagascar
         ["08"] = (58f, -108f),  // wood frog: the forests of Canada
@@ -244,16 +244,17 @@ public static class GlobeScene
     private static void Card(Scene scene, Transform ui, SceneManagerExplore2 manager)
     {
         var atlas = OptionalContent.atlas;
-        var card = DialogParts.Panel(scene, ui, "Frog Card", atlas, new Vector2(570f, 30f), 740, 720, CardDepth);
-        var name = DialogParts.Label(scene, card.transform, "Frog Name", "Tap a frog on the globe!", 60, bold: true, new Vector2(0f, 295f), CardDepth + 1, wrapWidth: 680);
-        var habitat = DialogParts.Label(scene, card.transform, "Frog Habitat", "", 46, bold: false, new Vector2(0f, 195f), CardDepth + 1, wrapWidth: 680);
+        // A card to read, not to touch: only its picture and buttons take touches, so the top bar's tooltips may lie on it.
+        var card = SharedInterfaceWidgets.Sprite(ui, "Frog Card", "Panel", new Vector2(570f, 0f), 740, 660, CardDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        var name = DialogParts.Label(scene, card.transform, "Frog Name", "Tap a frog on the globe!", 60, bold: true, new Vector2(0f, 270f), CardDepth + 1, wrapWidth: 680);
+        var habitat = DialogParts.Label(scene, card.transform, "Frog Habitat", "", 46, bold: false, new Vector2(0f, 175f), CardDepth + 1, wrapWidth: 680);
         manager.frogLabel = name;
         manager.habitatLabel = habitat;
 
         var picture = scene.Create("Frog Picture", card.transform).Add<TextureWidget>();
         picture.SetDimensions(320, 320);
         picture.depth = CardDepth + 2;
-        picture.transform.localPosition = new Vector3(-180f, -20f, 0f);
+        picture.transform.localPosition = new Vector3(-180f, -15f, 0f);
         SharedInterfaceWidgets.Touchable(picture);
         manager.frogTexture = picture;
         manager.frogImageButton = picture.gameObject;
@@ -261,11 +262,11 @@ public static class GlobeScene
         var place = scene.Create("Habitat Picture", card.transform).Add<TextureWidget>();
         place.SetDimensions(330, 220);
         place.depth = CardDepth + 2;
-        place.transform.localPosition = new Vector3(180f, -10f, 0f);
+        place.transform.localPosition = new Vector3(180f, -5f, 0f);
         manager.habitatTexture = place;
 
-        manager.frogNarrationButton = PulsingButton(scene, card.transform, "Narration Button", SceneManagerExplore2.NarrationSprite, new Vector2(90f, -280f));
-        manager.frogSoundButton = PulsingButton(scene, card.transform, "Frog Call Button", SceneManagerExplore2.FrogSprite, new Vector2(270f, -280f));
+        manager.frogNarrationButton = PulsingButton(scene, card.transform, "Narration Button", SceneManagerExplore2.NarrationSprite, new Vector2(90f, -245f));
+        manager.frogSoundButton = PulsingButton(scene, card.transform, "Frog Call Button", SceneManagerExplore2.FrogSprite, new Vector2(270f, -245f));
     }
 
     private static GameObject PulsingButton(Scene scene, Transform parent, string name, string sprite, Vector2 at)
