@@ -21,6 +21,6 @@ public static class GameContent
         Game1.AdventureScene.Register();
         MeetPimbo.HomeScene.Register();
         Book.StorybookScene.Register();
-        Explore2.GlobeScene.Register();
+        Explore1.PondScene.Register();
     }
 }

@@ -23,6 +23,9 @@ public static class GalleryList
     public static readonly IReadOnlyList<GalleryEntry> Entries =
     [
         new("pond-life", "Pond life", PondLifePreview.Build),
+        new("pond-tour", "Pond tour", PondTour.BuildAbove),
+        new("pond-dive", "Pond under water", PondTour.BuildDive),
+        new("pond-trophy", "Pond trophy", PondTour.BuildTrophy),
         new("level-maps", "Level maps", LevelMapsPreview.Build),
         new("adventure-tour", "Adventure tour", AdventureTour.Build),
         new("home-tour", "Home tour", HomeTour.Build),
@@ -32,7 +35,6 @@ public static class GalleryList
         new("storybook-first-read-to-me", "Storybook: first 'Read to me'", StorybookPreview.FirstVisitReadToMe),
         new("storybook-first-i-can-read", "Storybook: first 'I can read'", StorybookPreview.FirstVisitReadByMyself),
         new("storybook-first-my-voice", "Storybook: first 'My voice'", StorybookPreview.FirstVisitMyVoice),
-        new("globe-tour", "Globe tour", GlobeTour.Build),
         new("game-camera", "Game camera", GameCameraPreview.Build),
         new("intro", "Intro", IntroPreview.Build),
         new("adventure-menu", "Adventure menu", AdventureMenuPreview.Build),

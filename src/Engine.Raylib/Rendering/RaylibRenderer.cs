@@ -207,7 +207,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var direction = light is null ? -Vector3.UnitY : Mirror(Vector3.Normalize(light.direction));
         var lightColor = light is null ? Vector3.Zero : ToVector(light.color) * light.intensity;
         var eye = Mirror(camera.transform.position);
-        var fog = new Vector4(RenderSettings.fog ? 1f : 0f, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, 0f);
+        var fog = new Vector4(RenderSettings.fog && camera.fogged ? 1f : 0f, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, 0f);
         var fogColor = ToVector(RenderSettings.fogColor);
         _lit.SetFrame(ambient, direction, lightColor, eye, fog, fogColor);
         _unlit.SetFrame(ambient, direction, lightColor, eye, fog, fogColor);

@@ -53,6 +53,11 @@ public sealed class Camera : Behaviour
     /// <summary>Draws without perspective: sizes do not shrink with distance.</summary>
     public bool orthographic { get; set; }
 
+    /// <summary>Whether this camera draws with the scene's fog (<see cref="RenderSettings.fog"/>); a camera that shows a
+    /// model inside a panel, or a character from its own far-off stage, turns it off so the scene's fog does not hide
+    /// it. True by default.</summary>
+    public bool fogged { get; set; } = true;
+
     /// <summary>Half the viewport height in world units, for orthographic cameras.</summary>
     public float orthographicSize { get; set; } = 5f;
 

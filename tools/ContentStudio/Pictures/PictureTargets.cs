@@ -23,7 +23,6 @@ public static class PictureTargets
         MemoryPictures.Target,
         SpeciesSheet.Target,
         HomePictures.Target,
-        Pictures.Globe.GlobePictures.Target,
         ContactSheet.Target,
     ];
 }

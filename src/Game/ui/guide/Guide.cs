@@ -90,6 +90,8 @@ public static class Guide
         cam.cullingMask = 1 << GuideTemplate.Layer;
         cam.depth = CameraDepth;
         cam.fieldOfView = 21f;
+        // He stands far from any scene's world, so a scene's fog (the pond under water) would hide him.
+        cam.fogged = false;
         cam.nearClipPlane = 1f;
         cam.farClipPlane = 30f;
         var stage = go.Add<GuideStage>();

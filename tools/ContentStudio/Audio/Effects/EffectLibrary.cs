@@ -9,5 +9,6 @@ public static class EffectLibrary
         .. RewardSounds.All(),
         .. FrogSounds.All(),
         .. PredatorSounds.All(),
+        .. PondSounds.All(),
     ];
 }

@@ -5,17 +5,22 @@ using Quenmar.ContentStudio.Audio.Files;
 namespace Quenmar.ContentStudio.Audio.Speech;
 
 /// <summary>
-/// Speaks every list in Audio/Voices/*.txt into its folder under resources/, one file per clip, and prints each clip's
+/// Speaks every list in Audio/Voices/*.txt, and the lists the game reads itself from resources/ (<see cref="GameLists"/>:
+/// their lines are also its captions), into its folder under resources/, one file per clip, and prints each clip's
 /// length, size, peak, loudness and the words' start frames, then the totals: KB per second of speech and the time it took. Extra
 /// arguments name list files (without ".txt") to speak only those.
 /// </summary>
 public static class VoicesTarget
 {
+    /// <summary>Voice lists kept in resources/ because the game shows their lines as captions.</summary>
+    public static readonly string[] GameLists = ["English/Text/Explore 1.txt"];
+
     public static void Run(Studio studio)
     {
         ArgumentNullException.ThrowIfNull(studio);
         var folder = AudioSources.Path(studio, "Voices");
         var files = Directory.GetFiles(folder, "*.txt")
+            .Concat(GameLists.Select(l => Path.Combine(studio.resources, l)).Where(File.Exists))
             .Where(f => studio.arguments.Length == 0 || studio.arguments.Contains(Path.GetFileNameWithoutExtension(f)))
             .OrderBy(f => f, StringComparer.Ordinal)
             .ToList();

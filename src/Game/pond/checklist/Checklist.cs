@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Numerics;
+using Quenmar.Engine;
+using Quenmar.Engine.Audio;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Ui;
+
+namespace Quenmar.Explore1;
+
+/// <summary>
+/// The pond's checklist: a flyout that slides in from the side with one row per line of the checklist file (headings
+/// and things to find), opening by itself 2 s after the scene starts. Touching a thing ticks its row; when every row
+/// is ticked the child gets 25 points, the trophy banner rises a second later and the stored trophy count goes up by
+/// one, shown on the tab as "x N". The trophy comes at most once a visit; ticks are not kept between visits.
+/// </summary>
+public sealed class Checklist : Behaviour
+{
+    public const string TrophyCountKey = "Explore1_TrophyCount";
+    public const int Points = 25;
+    public const float RowSpacing = 50f;
+    public const float OpenDelay = 2f;
+    public const float TrophyDelay = 1f;
+
+    public TextAsset? checklistText;
+    public GameObject? openButton;
+    public GameObject? closeButton;
+    public GameObject? tooltipAnchor;
+    public GameObject? scrollView;
+    public TweenPosition? tabTween;
+    public TweenPosition? flyoutTween;
+    public AudioSource? audioSource;
+    public GameObject? listItemTemplate;
+    public Trophy? trophy;
+    public Label? trophyLabel;
+
+    public bool _open;
+    public bool _trophyShown;
+    public List<ChecklistItem> _listItems = [];
+
+    /// <summary>Every row made from the file, headings included, in order.</summary>
+    public List<ChecklistItem> _rows = [];
+
+    public bool isOpen => _open;
+
+    public bool trophyShown => _trophyShown;
+
+    /// <summary>The file name the warnings give for <see cref="checklistText"/>.</summary>
+    public string fileName = "Explore 1/Checklist";
+
+    protected override void Start()
+    {
+        _open = false;
+        _trophyShown = false;
+        showCount(SecurePrefs.GetInt(TrophyCountKey, 0));
+        tooltipAnchor?.SetActive(false);
+        if (openButton is not null)
+        {
+            EventListener.Get(openButton).onClick = toggleFlyout;
+        }
+        if (closeButton is not null)
+        {
+            EventListener.Get(closeButton).onClick = toggleFlyout;
+        }
+        buildRows();
+        scrollView?.GetComponent<ScrollView>()?.ResetPosition();
+        Invoke(nameof(openFlyout), OpenDelay);
+    }
+
+    private void buildRows()
+    {
+        if (scrollView is null || listItemTemplate is null)
+        {
+            Log.Warning("The checklist has no scroll view or row template; the pond has no checklist.");
+            return;
+        }
+        var rows = ChecklistFile.read(checklistText?.text, fileName);
+        if (rows is null)
+        {
+            return;
+        }
+        var parent = scrollView.GetComponent<ScrollView>()?.content ?? scrollView.transform;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var (key, label) = rows[i];
+            var row = Instantiate(listItemTemplate, parent);
+            row.name = "Row " + key;
+            row.transform.localPosition = new Vector3(0f, -RowSpacing * i, 0f);
+            row.SetActive(true);
+            var item = row.GetComponent<ChecklistItem>()!;
+            item.init(key, label);
+            _rows.Add(item);
+            if (key != ChecklistFile.HeadingKey)
+            {
+                _listItems.Add(item);
+            }
+        }
+    }
+
+    public void openFlyout()
+    {
+        if (!_open)
+        {
+            toggleFlyout(null);
+        }
+    }
+
+    public void toggleFlyout(GameObject? sender)
+    {
+        var wasOpen = _open;
+        _open = !_open;
+        foreach (var tween in new Tweener?[] { flyoutTween, tabTween })
+        {
+            if (tween is null)
+            {
+                continue;
+            }
+            if (wasOpen)
+            {
+                tween.PlayReverse();
+            }
+            else
+            {
+                tween.PlayForward();
+            }
+        }
+        audioSource?.Play();
+    }
+
+    /// <summary>Bound to the end of the flyout's tween: the tooltip shows only while the flyout is open.</summary>
+    public void tweenComplete() => tooltipAnchor?.SetActive(_open);
+
+    /// <summary>Ticks the rows of <paramref name="itemKey"/>; when that completes the list for the first time this
+    /// visit: the points, the trophy a second later, and the stored count one higher.</summary>
+    public void checkItem(string itemKey)
+    {
+        var ticked = 0;
+        foreach (var item in _listItems)
+        {
+            if (item.key == itemKey)
+            {
+                item.addCheck();
+            }
+            if (item.isChecked)
+            {
+                ticked++;
+            }
+        }
+        if (_listItems.Count == 0 || ticked < _listItems.Count || _trophyShown)
+        {
+            return;
+        }
+        // Set at once, not when the banner shows, so a touch within the next second cannot award it twice.
+        _trophyShown = true;
+        App.instance?.addPlayerPoints(Points);
+        Invoke(nameof(showTrophy), TrophyDelay);
+        var count = SecurePrefs.GetInt(TrophyCountKey, 0) + 1;
+        SecurePrefs.SetInt(TrophyCountKey, count);
+        // The points were saved before the count was written: save again, so quitting now keeps the trophy too.
+        SecurePrefs.Save();
+        showCount(count);
+    }
+
+    public void showTrophy()
+    {
+        _trophyShown = true;
+        trophy?.show();
+    }
+
+    /// <summary>The first row with <paramref name="key"/> is ticked; false when no row has it.</summary>
+    public bool isChecked(string key)
+    {
+        foreach (var item in _listItems)
+        {
+            if (item.key == key)
+            {
+                return item.isChecked;
+            }
+        }
+        return false;
+    }
+
+    private void showCount(int count)
+    {
+        if (trophyLabel is not null)
+        {
+            trophyLabel.text = "x " + count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Quenmar.Engine;
+using Quenmar.Engine.Platform;
+using Quenmar.Explore1;
+
+namespace Quenmar.Tests.Pond;
+
+/// <summary>The pond's checklist in the real scene: rows from the file, ticks from touches, the points, the trophy and
+/// its stored count, and files that cannot be completed.</summary>
+public sealed class ChecklistTests : IDisposable
+{
+    private const string TwoThings = "null,Frog life\ne_frog_eggs,Frogspawn\ne_newt,Newt\n";
+
+    private readonly PondGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_heading_and_two_things_give_three_rows_and_both_found_give_the_points_the_trophy_and_the_count()
+    {
+        _game.OpenWithChecklist(TwoThings);
+        var host = _game.host;
+        SecurePrefs.SetInt(Checklist.TrophyCountKey, 4);
+        var list = PondGame.checklist;
+        Assert.Equal([0f, -50f, -100f], list._rows.Select(r => r.transform.localPosition.Y));
+        Assert.Equal(["e_frog_eggs", "e_newt"], list._listItems.Select(i => i.key));
+        Assert.False(list._rows[0].check!.gameObject.activeSelf);
+        Assert.Equal((0.5f, 0.2f), (list._listItems[0].check!.transform.localScale.X, list._listItems[0].check!.alpha));
+        var awarded = 0;
+        App.onPlayerPointsIncreased += p => awarded += p;
+
+        _game.Touch("e_frog_eggs");
+        Assert.True(list.isChecked("e_frog_eggs"));
+        Assert.Equal((1f, 1f), (list._listItems[0].check!.transform.localScale.X, list._listItems[0].check!.alpha));
+        Assert.False(list.trophyShown);
+        _game.Touch("e_newt");
+        Assert.Equal(Checklist.Points, awarded);
+        Assert.Equal(5, SecurePrefs.GetInt(Checklist.TrophyCountKey, 0));
+        Assert.Equal("x 5", list.trophyLabel!.text);
+        var trophy = list.trophy!;
+        Assert.False(trophy.gameObject.activeSelf);
+        host.Advance(0.8f);
+        Assert.False(trophy.gameObject.activeSelf);
+        host.RunUntil(() => trophy.gameObject.activeSelf, 0.5f, "the trophy shows a second after the last tick");
+        host.RunUntil(() => trophy.banner!.activeSelf, 1f, "the banner shows once the trophy has grown");
+
+        // Found again: ticked again, nothing new.
+        _game.Touch("e_newt");
+        Assert.Equal(2, list._listItems[1].found);
+        Assert.Equal(Checklist.Points, awarded);
+        Assert.Equal(5, SecurePrefs.GetInt(Checklist.TrophyCountKey, 0));
+
+        host.RunUntil(() => !trophy.gameObject.activeSelf, 6f, "the trophy goes 5 s after it shows");
+        // The desktop has no store to rate in: the prompt only says it would open.
+        Assert.Contains(host.log, e => e.message == "RateApp.show()");
+    }
+
+    [Fact]
+    public void The_trophy_count_is_saved_at_once_so_a_new_run_shows_it()
+    {
+        _game.OpenWithChecklist("e_newt,Newt\n");
+        _game.Touch("e_newt");
+        // No orderly quit: the next run reads what is on the disk.
+        _game.Restart();
+        _game.OpenWithChecklist("e_newt,Newt\n");
+        Assert.Equal("x 1", PondGame.checklist.trophyLabel!.text);
+        Assert.False(PondGame.checklist.isChecked("e_newt"));
+        Assert.False(PondGame.checklist.isChecked("e_unicorn"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null,Frog life\nnull,Pond animals\n")]
+    [InlineData("no commas here\n")]
+    [InlineData("e_newt,Newt\nrm -rf,Oops\n")]
+    public void A_checklist_that_cannot_be_completed_is_refused_with_one_warning_and_gives_no_trophy(string text)
+    {
+        _game.OpenWithChecklist(text);
+        Assert.Single(_game.host.warnings, w => w.Contains("checklist file", StringComparison.Ordinal));
+        Assert.Empty(PondGame.checklist._listItems);
+        var awarded = 0;
+        App.onPlayerPointsIncreased += p => awarded += p;
+        _game.Touch("e_newt");
+        _game.host.Advance(1.5f);
+        Assert.False(PondGame.checklist.trophyShown);
+        Assert.Equal(0, awarded);
+    }
+
+    [Fact]
+    public void The_flyout_opens_by_itself_after_two_seconds_and_its_buttons_close_and_open_it()
+    {
+        _game.Open();
+        var host = _game.host;
+        var list = PondGame.checklist;
+        Assert.False(list.isOpen);
+        host.RunUntil(() => list.isOpen, 2.5f, "the flyout opens by itself");
+        host.RunUntil(() => list.tooltipAnchor!.activeSelf, 1f, "its hint shows once it is open");
+        host.Click(PondInterface.ChecklistClose);
+        host.Step();
+        Assert.False(list.isOpen);
+        host.RunUntil(() => !list.tooltipAnchor!.activeSelf, 1f, "the hint goes with it");
+        host.Click(PondInterface.ChecklistButton);
+        host.Step();
+        Assert.True(list.isOpen);
+        Assert.Equal(16, list._listItems.Count);
+    }
+}
