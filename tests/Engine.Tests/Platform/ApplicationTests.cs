@@ -109,6 +109,26 @@ public sealed class ApplicationTests : PlatformTest
         Assert.Equal(expected, Application.ResolveDataDirectory(explicitDir, name => env.GetValueOrDefault(name), Frogs));
     }
 
+    [Theory]
+    // Only a plain name of a file in the data folder counts: no folders, no way out of it, nothing empty.
+    [InlineData("s_1.wav", true)]
+    [InlineData("s_2.wav", false)]
+    [InlineData("Inner", false)]
+    [InlineData("Inner/s_1.wav", false)]
+    [InlineData("../outside.wav", false)]
+    [InlineData("..", false)]
+    [InlineData("", false)]
+    [InlineData("s_1.wav\0", false)]
+    public void A_data_file_is_there_only_as_a_plain_name_of_a_file_in_the_data_folder(string name, bool there)
+    {
+        Directory.CreateDirectory(Path.Combine(dataDir, "Inner"));
+        File.WriteAllBytes(Path.Combine(dataDir, "s_1.wav"), [1]);
+        File.WriteAllBytes(Path.Combine(dataDir, "Inner", "s_1.wav"), [1]);
+        File.WriteAllBytes(Path.Combine(tempRoot, "outside.wav"), [1]);
+
+        Assert.Equal(there, Application.HasDataFile(name));
+    }
+
     [Fact]
     public void The_data_folder_is_created_when_first_asked_for_and_the_variable_applies_without_an_option()
     {

@@ -207,6 +207,22 @@ public sealed class BookPageTests : IDisposable
         Assert.True(manager.narratorToggle!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_stage_camera_asks_for_the_rate_prompt_two_seconds_into_the_last_page_of_the_book_only()
+    {
+        _game.OpenAtFirstPage(mode: ReadingModes.ReadByMyself);
+        bool asked() => _game.host.log.Any(e => e.message == "RateApp.show()");
+        for (var page = 1; page < manager.numberOfPages; page++)
+        {
+            _game.host.Advance(StageCameraController.RatePromptSeconds + 0.5f);
+            Assert.False(asked(), $"asked on page {page}");
+            _game.host.PressKey(KeyCode.RightArrow);
+            _game.WaitForPage(page);
+        }
+        Assert.Equal(StorybookScene.LastPage, manager.currentPage);
+        _game.host.RunUntil(asked, StageCameraController.RatePromptSeconds + 0.5f, "the camera asks for the rate prompt");
+    }
+
     [Theory]
     [InlineData("English/Text/Test Books/none-here", "is missing")]
     [InlineData("English/Text/Test Books/malformed", "is not well-formed XML")]
