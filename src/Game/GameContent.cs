@@ -22,5 +22,6 @@ public static class GameContent
         MeetPimbo.HomeScene.Register();
         Book.StorybookScene.Register();
         Explore1.PondScene.Register();
+        Game2.MemoryScene.Register();
     }
 }

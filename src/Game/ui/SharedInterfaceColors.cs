@@ -42,4 +42,13 @@ public static class SharedInterfaceColors
     public static readonly Color Gold = Color.FromHex("#FFCB3D");
 
     public static readonly Color Platinum = Color.FromHex("#F4F1FF");
+
+    /// <summary>The studio palette's button colours by meaning: SkyDeep (the palette's Sky) moves you around, Leaf is go, Coral is stop, Berry is reading and help.</summary>
+    public static readonly Color SkyDeep = Color.FromHex("#2B8FD6");
+
+    public static readonly Color Leaf = Color.FromHex("#2E9E3E");
+
+    public static readonly Color Coral = Color.FromHex("#E8575A");
+
+    public static readonly Color Berry = Color.FromHex("#8E5BD0");
 }

@@ -1,0 +1,38 @@
+using System.Xml;
+using Quenmar.Engine;
+
+namespace Quenmar.Game2;
+
+/// <summary>
+/// Reads the fun-facts file: a root <c>facts</c> whose <c>fact</c> children each hold one sentence. Empty facts are
+/// skipped; a file that is not well-formed XML, larger than <see cref="MaxCharacters"/> or with more than
+/// <see cref="MaxFacts"/> facts gives no facts and one warning naming it.
+/// </summary>
+public static class FactsFile
+{
+    public const int MaxFacts = 1000;
+    public const long MaxCharacters = 500_000;
+
+    public static string[] read(string? xml, string sourceName)
+    {
+        var document = new XmlDocument { XmlResolver = null };
+        try
+        {
+            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxCharacters };
+            using var reader = XmlReader.Create(new StringReader(xml ?? ""), settings);
+            document.Load(reader);
+        }
+        catch (XmlException e)
+        {
+            Log.Warning($"The fun-facts file '{sourceName}' is not well-formed XML ({e.Message}); no fun fact is shown.");
+            return [];
+        }
+        var nodes = document.SelectNodes("facts/fact")!;
+        if (nodes.Count > MaxFacts)
+        {
+            Log.Warning($"The fun-facts file '{sourceName}' holds {nodes.Count} facts, more than {MaxFacts}; no fun fact is shown.");
+            return [];
+        }
+        return [.. nodes.Cast<XmlNode>().Select(n => n.InnerText.Trim()).Where(t => t.Length > 0)];
+    }
+}

@@ -1,0 +1,84 @@
+using Quenmar.Engine;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Ui;
+
+namespace Quenmar.Game2;
+
+/// <summary>
+/// A fun fact about frogs after a game: one sentence of the facts file chosen at random pops in, and five seconds
+/// later the rate prompt opens. With no facts to choose from (a missing or empty file) it shows nothing, warns once,
+/// and goes straight on to the rate prompt.
+/// </summary>
+public class FunFact : Behaviour
+{
+    public const float RateDelaySeconds = 5f;
+
+    public TextAsset? facts;
+    public Label? factLabel;
+    public TweenScale? scaleTween;
+    public TweenPosition? positionTween;
+    public RateApp? rateApp;
+
+    public string[] _facts = [];
+    private bool _read;
+    private bool _warned;
+
+    /// <summary>The fact shown, or "" when none is.</summary>
+    public string fact => factLabel?.text ?? "";
+
+    public void reset()
+    {
+        if (!_read)
+        {
+            _read = true;
+            _facts = facts is null ? [] : FactsFile.read(facts.text, facts.name);
+        }
+        CancelInvoke(nameof(openRatePrompt));
+        rewind(scaleTween);
+        rewind(positionTween);
+        gameObject.SetActive(false);
+        if (factLabel is not null)
+        {
+            factLabel.text = "";
+        }
+    }
+
+    public void show()
+    {
+        if (!_read)
+        {
+            reset();
+        }
+        if (_facts.Length == 0)
+        {
+            if (!_warned)
+            {
+                _warned = true;
+                Log.Warning($"There are no fun facts to show ({(facts is null ? "the facts file is missing" : $"'{facts.name}' holds none")}); the game goes on to the rate prompt.");
+            }
+            openRatePrompt();
+            return;
+        }
+        if (factLabel is not null)
+        {
+            factLabel.text = _facts[Random.Range(0, _facts.Length)];
+        }
+        gameObject.SetActive(true);
+        rewind(scaleTween);
+        rewind(positionTween);
+        scaleTween?.PlayForward();
+        positionTween?.PlayForward();
+        Invoke(nameof(openRatePrompt), RateDelaySeconds);
+    }
+
+    public void openRatePrompt() => rateApp?.show("");
+
+    private static void rewind(Tweener? tween)
+    {
+        if (tween is not null)
+        {
+            tween.enabled = false;
+            tween.ResetToBeginning();
+        }
+    }
+}

@@ -1,0 +1,269 @@
+using System.Globalization;
+using System.Numerics;
+using Quenmar.Engine;
+using Quenmar.Engine.Audio;
+using Quenmar.Engine.Platform;
+using Quenmar.Engine.Ui;
+using static Quenmar.Game1.AdventureScreenParts;
+using static Quenmar.SharedInterfaceWidgets;
+
+namespace Quenmar.Game2;
+
+/// <summary>
+/// Places the memory menu (depths 100–400) on a soft sky-to-meadow backdrop: the title; three level cards ("Level 1
+/// Button" … "Level 3 Button") each showing its number and the kinds of card it deals (a picture, "Abc" for a name, a
+/// speaker for a sound); the description under them; six pattern buttons showing the covered-side designs; the big Go
+/// button with its blinking glow; the best scores with their total; a small grown-up "Scores Reset Button" with its
+/// yes/no question. The two prompts ("Choose a level!", "Now choose your cards!") and the three hints (a bouncing arrow
+/// and one big word at the missing step) are pictures and arrows with few words, each saying its own line once a visit.
+/// </summary>
+public static class MemoryMenuScreen
+{
+    public const int Depth = 100;
+
+    private static readonly Color SkyTop = Color.FromHex("#BFE8F5");
+    private static readonly Color Meadow = Color.FromHex("#A8DC8A");
+
+    public const float LevelRowY = 170f;
+    public const float PatternRowY = -185f;
+    public static readonly float[] LevelX = [-560f, -180f, 200f];
+    public static readonly float[] PatternX = [-340f, -140f, 60f, 260f, 460f, 660f];
+    public static readonly Vector2 GoPosition = new(160f, -415f);
+
+    public static Menu Place(Scene scene, Transform uiRoot, SceneManagerGame2 manager)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(manager);
+        var root = Area(uiRoot, "Memory Menu", Vector2.Zero, 1920, 1080, Depth).gameObject;
+        var t = root.transform;
+        Backdrop(t);
+        var menu = root.Add<Menu>();
+        menu.sceneManager = manager;
+        menu.popAudioSource = Source(root, "Menu Pop", "Sounds/pop", GameMixer.sounds);
+        var voice = Source(root, "Menu Voice", null, GameMixer.narration);
+
+        var title = Panel(t, "Memory Title Back", new Vector2(-190f, 440f), 640, 130, Depth + 100);
+        Label(title.transform, "Memory Title", "Memory Game", 80, new Vector2(0f, 4f), Depth + 101, bold: true);
+
+        menu.levelButtons = [.. Enumerable.Range(0, 3).Select(i => LevelCard(t, menu, i))];
+        menu.levelDescriptionLabel = Label(t, "Level Description", "", 54, new Vector2(-180f, 25f), Depth + 60, bold: true);
+        menu.patternButtons = [.. Enumerable.Range(0, CardTemplates.Patterns.Length).Select(i => PatternCard(t, menu, i))];
+        menu.goButton = Go(t, menu);
+        (menu.level01ScoreLabel, menu.level02ScoreLabel, menu.level03ScoreLabel, menu.totalScoreLabel) = BestScores(t);
+        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -470f), 300, 96, SharedInterfaceColors.Mist, Depth + 100, fontSize: 38);
+        (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t);
+
+        menu.selectALevel = Prompt(t, "Select A Level", "Choose a level!", new Vector2(-180f, 330f), voice);
+        menu.pickTile = Prompt(t, "Pick Tile", "Now choose your cards!", new Vector2(160f, -62f), voice);
+        menu.hints =
+        [
+            HintArrow(t, "Hint Level", "Level", new Vector2(-845f, LevelRowY + 10f), "Glyph Arrow Right", voice),
+            HintArrow(t, "Hint Pattern", "Cards", new Vector2(-340f, -55f), "Glyph Arrow Down", voice),
+            HintArrow(t, "Hint Go", "Go!", new Vector2(-30f, GoPosition.Y), "Glyph Arrow Right", voice),
+        ];
+        return menu;
+    }
+
+    private static AudioSource Source(GameObject root, string name, string? clip, Engine.Audio.AudioMixerGroup group)
+    {
+        var source = Node(root.transform, name, Vector2.Zero).Add<AudioSource>();
+        source.playOnAwake = false;
+        source.outputAudioMixerGroup = group;
+        if (clip is not null)
+        {
+            source.clip = Resources.Load<AudioClip>(clip);
+        }
+        return source;
+    }
+
+    private static void Backdrop(Transform t)
+    {
+        // Bands wider than the authoring space fill the letterbox bars of a wider window too.
+        const int Bands = 24;
+        for (var i = 0; i < Bands; i++)
+        {
+            var colour = Color.Lerp(SkyTop, Meadow, i / (float)(Bands - 1));
+            var y = 1080f - ((i + 0.5f) * (2160f / Bands));
+            Sprite(t, "Memory Menu Band " + (i + 1), "White", new Vector2(0f, y), 3840, (2160 / Bands) + 2, Depth, colour);
+        }
+    }
+
+    private static LevelButton LevelCard(Transform t, Menu menu, int level)
+    {
+        var n = (level + 1).ToString(CultureInfo.InvariantCulture);
+        var position = new Vector2(LevelX[level], LevelRowY);
+        var highlight = Sprite(t, "Level " + n + " Highlight", "Panel", position, 370, 270, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        highlight.gameObject.Add<TweenScale>();
+        var pulse = highlight.GetComponent<TweenScale>()!;
+        (pulse.from, pulse.to, pulse.duration, pulse.enabled) = (new Vector3(0.9f, 0.9f, 1f), Vector3.One, 0.25f, false);
+        pulse.method = TweenMethod.EaseOut;
+        highlight.gameObject.SetActive(false);
+
+        var card = Panel(t, "Level " + n + " Button", position, 330, 230, Depth + 90);
+        DialogParts.MakeButton(card, SharedInterfaceColors.Cream);
+        var c = card.transform;
+        var ring = Sprite(c, "Level " + n + " Ring", "Level Ring", new Vector2(-95f, 40f), 120, 120, Depth + 91);
+        Label(ring.transform, "Level " + n + " Number", n, 64, new Vector2(0f, 4f), Depth + 92, bold: true);
+        // The kinds the level deals, as pictures: picture and name; sound and picture; all three.
+        string[][] kinds = [["picture", "name"], ["sound", "picture"], ["sound", "picture", "name"]];
+        var icons = kinds[level];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var x = icons.Length == 2 ? -50f + (i * 100f) : -100f + (i * 100f);
+            KindIcon(c, "Level " + n + " " + icons[i], icons[i], new Vector2(x, -62f), Depth + 91);
+        }
+        var button = card.gameObject.Add<LevelButton>();
+        button.level = level;
+        button.menu = menu;
+        button.selectedSprite = highlight.gameObject;
+        return button;
+    }
+
+    /// <summary>One kind of card as a small picture: a frog for a picture, "Abc" for a name, a speaker for a sound.</summary>
+    private static void KindIcon(Transform parent, string name, string kind, Vector2 position, int depth)
+    {
+        var back = Sprite(parent, name, "Circle", position, 84, 84, depth, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
+        switch (kind)
+        {
+            case "picture":
+                Picture(back.transform, name + " Frog", "English/Game 2/Images/Bullfrog", Vector2.Zero, 76, 76, depth + 1, "Glyph Star");
+                break;
+            case "name":
+                Label(back.transform, name + " Abc", "Abc", 34, new Vector2(0f, 2f), depth + 1, bold: true);
+                break;
+            default:
+                Sprite(back.transform, name + " Speaker", "Glyph Speaker", Vector2.Zero, 64, 64, depth + 1, SharedInterfaceColors.PondTeal);
+                break;
+        }
+    }
+
+    private static PatternButton PatternCard(Transform t, Menu menu, int index)
+    {
+        var name = CardTemplates.Patterns[index];
+        var position = new Vector2(PatternX[index], PatternRowY);
+        var highlight = Sprite(t, name + " Pattern Highlight", "Panel", position, 200, 200, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        var pulse = highlight.gameObject.Add<TweenScale>();
+        (pulse.from, pulse.to, pulse.duration, pulse.enabled) = (new Vector3(0.9f, 0.9f, 1f), Vector3.One, 0.25f, false);
+        highlight.gameObject.SetActive(false);
+        var back = Sprite(t, name + " Pattern Button", "Panel", position, 170, 170, Depth + 90, Color.white, SpriteType.Sliced);
+        DialogParts.MakeButton(back, Color.white);
+        CardTemplates.PatternPicture(back.transform, name + " Pattern Picture", name, Vector2.Zero, 150, Depth + 91);
+        var button = back.gameObject.Add<PatternButton>();
+        button.pattern = index + 1;
+        button.menu = menu;
+        button.selectedSprite = highlight.gameObject;
+        return button;
+    }
+
+    private static GoButton Go(Transform t, Menu menu)
+    {
+        var glow = Sprite(t, "Go Glow", "Circle", GoPosition, 250, 250, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        glow.alpha = 0f;
+        var blink = Alpha(glow.gameObject, 0f, 1f, 0.45f);
+        blink.style = TweenStyle.PingPong;
+        var disc = Sprite(t, "Go Button", "Play", GoPosition + new Vector2(0f, 12f), 200, 200, Depth + 90);
+        DialogParts.MakeButton(disc, Color.white);
+        Label(disc.transform, "Go Label", "Go!", 80, new Vector2(175f, -8f), Depth + 91, bold: true);
+        var go = disc.gameObject.Add<GoButton>();
+        go.menu = menu;
+        go.goSprite = glow;
+        go.alphaTween = blink;
+        return go;
+    }
+
+    private static (Label, Label, Label, Label) BestScores(Transform t)
+    {
+        var panel = Panel(t, "Best Scores", new Vector2(770f, 170f), 330, 390, Depth + 50);
+        var p = panel.transform;
+        Sprite(p, "Best Scores Star", "Star", new Vector2(-80f, 135f), 72, 72, Depth + 51);
+        Label(p, "Best Scores Title", "Best", 56, new Vector2(20f, 133f), Depth + 51, bold: true);
+        Label Row(string name, string caption, float y, bool total = false)
+        {
+            if (total)
+            {
+                Sprite(p, name + " Line", "White", new Vector2(0f, y + 34f), 260, 4, Depth + 51, SharedInterfaceColors.Ink.WithAlpha(0.3f));
+                Label(p, name + " Caption", caption, 44, new Vector2(-125f, y), Depth + 51, bold: true, pivot: new Vector2(0f, 0.5f)).alignment = LabelAlignment.Left;
+            }
+            else
+            {
+                var ring = Sprite(p, name + " Ring", "Level Ring", new Vector2(-100f, y), 64, 64, Depth + 51);
+                Label(ring.transform, name + " Number", caption, 34, new Vector2(0f, 2f), Depth + 52, bold: true);
+            }
+            var value = Label(p, name + " Score", "0", 48, new Vector2(135f, y), Depth + 51, bold: true, pivot: new Vector2(1f, 0.5f));
+            value.alignment = LabelAlignment.Right;
+            return value;
+        }
+        return (Row("Level 1", "1", 60f), Row("Level 2", "2", -8f), Row("Level 3", "3", -76f), Row("Total", "All", -140f, total: true));
+    }
+
+    private static (GameObject panel, GameObject yes, GameObject no) ResetQuestion(Transform t)
+    {
+        const int D = Depth + 300;
+        var cover = Area(t, "Scores Reset Panel", Vector2.Zero, 1920, 1080, D);
+        Touchable(Sprite(cover.transform, "Scores Reset Dimmer", "White", Vector2.Zero, 3840, 2160, D, SharedInterfaceColors.Ink.WithAlpha(0.5f)));
+        var panel = Panel(cover.transform, "Scores Reset Window", new Vector2(0f, 20f), 1100, 520, D + 1);
+        Touchable(panel);
+        Wrapped(panel.transform, "Scores Reset Question", "Start over? All best scores will be cleared.", 56, new Vector2(0f, 90f), 940, D + 2, bold: true);
+        var yes = TextButton(panel.transform, "Scores Reset Yes Button", "Yes, clear", new Vector2(-250f, -130f), 420, 130, SharedInterfaceColors.Tangerine, D + 2);
+        var no = TextButton(panel.transform, "Scores Reset No Button", "No, keep", new Vector2(250f, -130f), 420, 130, SharedInterfaceColors.LilyGreen, D + 2);
+        cover.gameObject.SetActive(false);
+        return (cover.gameObject, yes, no);
+    }
+
+    /// <summary>A prompt: a few big words on a Sunshine pill between two bouncing arrows pointing down at the row below.</summary>
+    private static GameObject Prompt(Transform t, string name, string words, Vector2 position, AudioSource voice)
+    {
+        var root = Node(t, name, position);
+        var pill = Sprite(root.transform, name + " Back", "Button Bar", Vector2.Zero, 640, 100, Depth + 70, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        Label(pill.transform, name + " Words", words, 52, new Vector2(0f, 6f), Depth + 71, bold: true);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Arrow(root.transform, name + (side < 0 ? " Arrow Left" : " Arrow Right"), "Glyph Arrow Down", new Vector2(side * 370f, 0f), new Vector2(0f, -22f), 90);
+        }
+        Speak(root, name, voice);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A hint: a big Tangerine arrow bouncing toward the step still missing, with one big word under it.</summary>
+    private static Hint HintArrow(Transform t, string name, string word, Vector2 position, string glyph, AudioSource voice)
+    {
+        var root = Node(t, name, position);
+        var toward = glyph.EndsWith("Right", StringComparison.Ordinal) ? new Vector2(24f, 0f)
+            : glyph.EndsWith("Down", StringComparison.Ordinal) ? new Vector2(0f, -24f)
+            : new Vector2(-24f, 0f);
+        var disc = Arrow(root.transform, name + " Arrow", glyph, Vector2.Zero, toward, 130);
+        disc.color = SharedInterfaceColors.Tangerine;
+        var wordAt = glyph.EndsWith("Down", StringComparison.Ordinal) || glyph.EndsWith("Right", StringComparison.Ordinal) && position.Y < 0f
+            ? new Vector2(-170f, 0f)
+            : new Vector2(0f, -100f);
+        var pill = Sprite(root.transform, name + " Word Back", "Circle", wordAt, 170, 70, Depth + 74, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        Label(pill.transform, name + " Word", word, 46, new Vector2(0f, 2f), Depth + 75, bold: true);
+        Speak(root, name, voice);
+        root.SetActive(false);
+        return root.Add<Hint>();
+    }
+
+    /// <summary>A white arrow glyph on a disc of its own, bouncing by <paramref name="bounce"/> forever.</summary>
+    private static Sprite Arrow(Transform parent, string name, string glyph, Vector2 position, Vector2 bounce, int size)
+    {
+        var disc = Sprite(parent, name, "Circle", position, size, size, Depth + 74, SharedInterfaceColors.Tangerine, SpriteType.Sliced);
+        Sprite(disc.transform, name + " Glyph", glyph, Vector2.Zero, size * 7 / 10, size * 7 / 10, Depth + 75);
+        var move = Position(disc.gameObject, new Vector3(position, 0f), new Vector3(position + bounce, 0f), 0.45f, TweenMethod.EaseInOut);
+        move.style = TweenStyle.PingPong;
+        move.enabled = true;
+        return disc;
+    }
+
+    private static void Speak(GameObject root, string id, AudioSource voice)
+    {
+        var spoken = root.Add<SpokenPrompt>();
+        spoken.audioSource = voice;
+        var path = Localization.language + "/Game 2/Audio/Menu/" + id;
+        spoken.line = Resources.Load<AudioClip>(path);
+        if (spoken.line is null)
+        {
+            Log.Warning($"The memory menu's line '{path}' is missing; '{id}' shows without its voice.");
+        }
+    }
+}
