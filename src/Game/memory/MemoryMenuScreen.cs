@@ -24,11 +24,11 @@ public static class MemoryMenuScreen
     private static readonly Color SkyTop = Color.FromHex("#BFE8F5");
     private static readonly Color Meadow = Color.FromHex("#A8DC8A");
 
-    public const float LevelRowY = 170f;
-    public const float PatternRowY = -185f;
-    public static readonly float[] LevelX = [-560f, -180f, 200f];
-    public static readonly float[] PatternX = [-340f, -140f, 60f, 260f, 460f, 660f];
-    public static readonly Vector2 GoPosition = new(160f, -415f);
+    public const float LevelRowY = 175f;
+    public const float PatternRowY = -130f;
+    public static readonly float[] LevelX = [-560f, -190f, 180f];
+    public static readonly float[] PatternX = [-400f, -230f, -60f, 110f, 280f, 450f];
+    public static readonly Vector2 GoPosition = new(770f, -250f);
 
     public static Menu Place(Scene scene, Transform uiRoot, SceneManagerGame2 manager)
     {
@@ -46,20 +46,20 @@ public static class MemoryMenuScreen
         Label(title.transform, "Memory Title", "Memory Game", 80, new Vector2(0f, 4f), Depth + 101, bold: true);
 
         menu.levelButtons = [.. Enumerable.Range(0, 3).Select(i => LevelCard(t, menu, i))];
-        menu.levelDescriptionLabel = Label(t, "Level Description", "", 54, new Vector2(-180f, 25f), Depth + 60, bold: true);
+        menu.levelDescriptionLabel = Label(t, "Level Description", "", 46, new Vector2(-190f, 50f), Depth + 60, bold: true);
         menu.patternButtons = [.. Enumerable.Range(0, CardTemplates.Patterns.Length).Select(i => PatternCard(t, menu, i))];
         menu.goButton = Go(t, menu);
         (menu.level01ScoreLabel, menu.level02ScoreLabel, menu.level03ScoreLabel, menu.totalScoreLabel) = BestScores(t);
-        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -470f), 300, 96, SharedInterfaceColors.Mist, Depth + 100, fontSize: 38);
+        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -482f), 300, 96, SharedInterfaceColors.Mist, Depth + 100, fontSize: 38);
         (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t);
 
-        menu.selectALevel = Prompt(t, "Select A Level", "Choose a level!", new Vector2(-180f, 330f), voice);
-        menu.pickTile = Prompt(t, "Pick Tile", "Now choose your cards!", new Vector2(160f, -62f), voice);
+        menu.selectALevel = Prompt(t, "Select A Level", "Choose a level!", new Vector2(-190f, 322f), voice);
+        menu.pickTile = Prompt(t, "Pick Tile", "Now choose your cards!", new Vector2(60f, -15f), voice);
         menu.hints =
         [
             HintArrow(t, "Hint Level", "Level", new Vector2(-845f, LevelRowY + 10f), "Glyph Arrow Right", voice),
-            HintArrow(t, "Hint Pattern", "Cards", new Vector2(-340f, -55f), "Glyph Arrow Down", voice),
-            HintArrow(t, "Hint Go", "Go!", new Vector2(-30f, GoPosition.Y), "Glyph Arrow Right", voice),
+            HintArrow(t, "Hint Pattern", "Cards", new Vector2(-440f, -12f), "Glyph Arrow Down", voice),
+            HintArrow(t, "Hint Go", "Go!", new Vector2(GoPosition.X - 185f, GoPosition.Y), "Glyph Arrow Right", voice),
         ];
         return menu;
     }
@@ -92,25 +92,25 @@ public static class MemoryMenuScreen
     {
         var n = (level + 1).ToString(CultureInfo.InvariantCulture);
         var position = new Vector2(LevelX[level], LevelRowY);
-        var highlight = Sprite(t, "Level " + n + " Highlight", "Panel", position, 370, 270, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        var highlight = Sprite(t, "Level " + n + " Highlight", "Panel", position, 336, 226, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
         highlight.gameObject.Add<TweenScale>();
         var pulse = highlight.GetComponent<TweenScale>()!;
         (pulse.from, pulse.to, pulse.duration, pulse.enabled) = (new Vector3(0.9f, 0.9f, 1f), Vector3.One, 0.25f, false);
         pulse.method = TweenMethod.EaseOut;
         highlight.gameObject.SetActive(false);
 
-        var card = Panel(t, "Level " + n + " Button", position, 330, 230, Depth + 90);
+        var card = Panel(t, "Level " + n + " Button", position, 300, 190, Depth + 90);
         DialogParts.MakeButton(card, SharedInterfaceColors.Cream);
         var c = card.transform;
-        var ring = Sprite(c, "Level " + n + " Ring", "Level Ring", new Vector2(-95f, 40f), 120, 120, Depth + 91);
-        Label(ring.transform, "Level " + n + " Number", n, 64, new Vector2(0f, 4f), Depth + 92, bold: true);
+        var ring = Sprite(c, "Level " + n + " Ring", "Level Ring", new Vector2(-88f, 30f), 104, 104, Depth + 91);
+        Label(ring.transform, "Level " + n + " Number", n, 58, new Vector2(0f, 4f), Depth + 92, bold: true);
         // The kinds the level deals, as pictures: picture and name; sound and picture; all three.
         string[][] kinds = [["picture", "name"], ["sound", "picture"], ["sound", "picture", "name"]];
         var icons = kinds[level];
         for (var i = 0; i < icons.Length; i++)
         {
-            var x = icons.Length == 2 ? -50f + (i * 100f) : -100f + (i * 100f);
-            KindIcon(c, "Level " + n + " " + icons[i], icons[i], new Vector2(x, -62f), Depth + 91);
+            var x = icons.Length == 2 ? -44f + (i * 88f) : -88f + (i * 88f);
+            KindIcon(c, "Level " + n + " " + icons[i], icons[i], new Vector2(x, -48f), Depth + 91);
         }
         var button = card.gameObject.Add<LevelButton>();
         button.level = level;
@@ -122,7 +122,7 @@ public static class MemoryMenuScreen
     /// <summary>One kind of card as a small picture: a frog for a picture, "Abc" for a name, a speaker for a sound.</summary>
     private static void KindIcon(Transform parent, string name, string kind, Vector2 position, int depth)
     {
-        var back = Sprite(parent, name, "Circle", position, 84, 84, depth, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
+        var back = Sprite(parent, name, "Circle", position, 78, 78, depth, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
         switch (kind)
         {
             case "picture":
@@ -141,13 +141,13 @@ public static class MemoryMenuScreen
     {
         var name = CardTemplates.Patterns[index];
         var position = new Vector2(PatternX[index], PatternRowY);
-        var highlight = Sprite(t, name + " Pattern Highlight", "Panel", position, 200, 200, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        var highlight = Sprite(t, name + " Pattern Highlight", "Panel", position, 164, 164, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
         var pulse = highlight.gameObject.Add<TweenScale>();
         (pulse.from, pulse.to, pulse.duration, pulse.enabled) = (new Vector3(0.9f, 0.9f, 1f), Vector3.One, 0.25f, false);
         highlight.gameObject.SetActive(false);
-        var back = Sprite(t, name + " Pattern Button", "Panel", position, 170, 170, Depth + 90, Color.white, SpriteType.Sliced);
+        var back = Sprite(t, name + " Pattern Button", "Panel", position, 140, 140, Depth + 90, Color.white, SpriteType.Sliced);
         DialogParts.MakeButton(back, Color.white);
-        CardTemplates.PatternPicture(back.transform, name + " Pattern Picture", name, Vector2.Zero, 150, Depth + 91);
+        CardTemplates.PatternPicture(back.transform, name + " Pattern Picture", name, Vector2.Zero, 124, Depth + 91);
         var button = back.gameObject.Add<PatternButton>();
         button.pattern = index + 1;
         button.menu = menu;
@@ -163,7 +163,7 @@ public static class MemoryMenuScreen
         blink.style = TweenStyle.PingPong;
         var disc = Sprite(t, "Go Button", "Play", GoPosition + new Vector2(0f, 12f), 200, 200, Depth + 90);
         DialogParts.MakeButton(disc, Color.white);
-        Label(disc.transform, "Go Label", "Go!", 80, new Vector2(175f, -8f), Depth + 91, bold: true);
+        Label(disc.transform, "Go Label", "Go!", 64, new Vector2(0f, -140f), Depth + 91, bold: true);
         var go = disc.gameObject.Add<GoButton>();
         go.menu = menu;
         go.goSprite = glow;
@@ -214,11 +214,11 @@ public static class MemoryMenuScreen
     private static GameObject Prompt(Transform t, string name, string words, Vector2 position, AudioSource voice)
     {
         var root = Node(t, name, position);
-        var pill = Sprite(root.transform, name + " Back", "Button Bar", Vector2.Zero, 640, 100, Depth + 70, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
-        Label(pill.transform, name + " Words", words, 52, new Vector2(0f, 6f), Depth + 71, bold: true);
+        var pill = Sprite(root.transform, name + " Back", "Button Bar", Vector2.Zero, 600, 80, Depth + 70, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        Label(pill.transform, name + " Words", words, 48, new Vector2(0f, 4f), Depth + 71, bold: true);
         foreach (var side in new[] { -1f, 1f })
         {
-            Arrow(root.transform, name + (side < 0 ? " Arrow Left" : " Arrow Right"), "Glyph Arrow Down", new Vector2(side * 370f, 0f), new Vector2(0f, -22f), 90);
+            Arrow(root.transform, name + (side < 0 ? " Arrow Left" : " Arrow Right"), "Glyph Arrow Down", new Vector2(side * 345f, 0f), new Vector2(0f, -10f), 64);
         }
         Speak(root, name, voice);
         root.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quenmar.Engine;
+using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 
 namespace Quenmar.Game2;
@@ -24,6 +25,12 @@ public static class MemoryScene
 
         var ui = scene.Create("UI Root").Add<UIRoot>();
         var uiRoot = ui.transform;
+        // The scene is all interface: its camera only clears the window.
+        var camera = scene.Create("Memory Camera").Add<Camera>();
+        camera.gameObject.tag = "MainCamera";
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Color.FromHex("#CDEBC0");
+        DisplayAdaptation.Place(scene, camera, uiRoot);
         var shared = SharedInterface.Place(scene, manager, uiRoot, true);
         manager.levelPanel = shared.levelPanel;
         manager.loadingScreen = shared.loading;
@@ -39,7 +46,7 @@ public static class MemoryScene
         GuideOverlay.Place(scene, Guide.Place(scene, uiRoot, GuideCorner.BottomLeft));
 
         var help = shared.helpManager;
-        HelpTooltip.Place(scene, help, manager.menu.goButton!.gameObject, "Start the game", new Vector2(560f, -20f), new Vector2(700f, -120f));
-        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
+        HelpTooltip.Place(scene, help, manager.menu.goButton!.gameObject, "Start\nthe game", new Vector2(480f, -400f), new Vector2(660f, -300f));
+        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(560f, 250f), new Vector2(480f, 370f));
     }
 }
