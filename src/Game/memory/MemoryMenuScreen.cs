@@ -50,7 +50,7 @@ public static class MemoryMenuScreen
         menu.patternButtons = [.. Enumerable.Range(0, CardTemplates.Patterns.Length).Select(i => PatternCard(t, menu, i))];
         menu.goButton = Go(t, menu);
         (menu.level01ScoreLabel, menu.level02ScoreLabel, menu.level03ScoreLabel, menu.totalScoreLabel) = BestScores(t);
-        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -482f), 300, 96, SharedInterfaceColors.Mist, Depth + 100, fontSize: 38);
+        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -482f), 300, 96, SharedInterfaceColors.Cream, Depth + 100, fontSize: 38);
         (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t);
 
         menu.selectALevel = Prompt(t, "Select A Level", "Choose a level!", new Vector2(-190f, 322f), voice);
