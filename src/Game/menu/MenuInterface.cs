@@ -57,6 +57,26 @@ internal static class MenuInterface
         return title;
     }
 
+    /// <summary>The game's name as a big logo over the pond on the title screen, fading once the start button is touched.</summary>
+    public static TitleLogo Logo(Transform ui, GameObject startButton)
+    {
+        var node = Node(ui, "Title Logo", new Vector2(0f, 300f));
+        var logo = node.Add<Widget>();
+        logo.SetDimensions(1100, 220);
+        logo.depth = 190;
+        var name = Label(node.transform, "Title Logo Label", Application.productName, 168, Vector2.Zero, 192, bold: true);
+        name.color = SharedInterfaceColors.Cream;
+        name.effect = LabelEffect.Outline;
+        name.effectColor = SharedInterfaceColors.PondTeal;
+        name.effectDistance = new Vector2(6f, 6f);
+        var shadow = Label(node.transform, "Title Logo Shadow", Application.productName, 168, new Vector2(0f, -14f), 191, bold: true);
+        shadow.color = SharedInterfaceColors.Ink.WithAlpha(0.35f);
+        var title = node.Add<TitleLogo>();
+        title.startButton = startButton;
+        title.logo = logo;
+        return title;
+    }
+
     /// <summary>The grown-ups' button (a round options button on a cream pill that reads "Grown-ups"), sliding in from
     /// beyond the left edge to the top-left corner.</summary>
     public static OptionsButton Options(Transform ui, SceneManagerMenu manager)

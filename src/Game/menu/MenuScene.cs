@@ -44,10 +44,16 @@ public static class MenuScene
         manager.loadingScreen = shared.loading;
         manager.helpButton = shared.globalUI.helpButton;
         manager.levelButton = shared.levelButton.gameObject;
+        var volumePlace = scene.Create("Volume Button Place").Add<TitleVolumePlace>();
+        volumePlace.volumeButton = shared.globalUI.volumeButton?.transform;
+        volumePlace.barShown = manager.levelButton;
+        volumePlace.alonePosition = new Vector2(SharedInterfaceTopBar.LevelX, SharedInterfaceTopBar.ButtonY);
+        volumePlace.barPosition = new Vector2(SharedInterfaceTopBar.VolumeX, SharedInterfaceTopBar.ButtonY);
 
         manager.appTitle = MenuInterface.Title(ui);
         manager.optionsButton = MenuInterface.Options(ui, manager);
         manager.startButton = MenuInterface.Start(ui, manager).gameObject;
+        MenuInterface.Logo(ui, manager.startButton);
         manager.hiddenUiAlphaTween = MenuInterface.HiddenInterface(ui, manager);
 
         DisplayAdaptation.Place(scene, camera, ui);

@@ -48,7 +48,7 @@ public static class OptionsPanel
     /// <summary>The scroll area: as wide as the promotion picture, with the scroll buttons in the panel's margin beside it.</summary>
     public const int ScrollWidth = Options.PromoWidth;
 
-    public const int ScrollHeight = 630;
+    public const int ScrollHeight = 560;
 
     public const int ScrollButtonSize = 104;
 
@@ -62,7 +62,9 @@ public static class OptionsPanel
 
     private const float EntryRowY = 300f;
     private const float ScrollTop = EntryRowY - (EntryHeight / 2f) - 24f;
-    private const float ScrollCentreX = (-PanelWidth / 2f) + 15f + (ScrollWidth / 2f);
+    // The banner and the texts stand in the middle of the panel; the scroll buttons sit side by side under them.
+    private const float ScrollCentreX = 0f;
+    private const float ScrollButtonsY = ScrollTop - ScrollHeight - 16f - (ScrollButtonSize / 2f);
 
     private static readonly (string name, string caption)[] Entries =
     [
@@ -89,7 +91,17 @@ public static class OptionsPanel
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(close);
         var atlas = DialogParts.atlas;
-        var root = DialogParts.Cover(scene, uiRoot, "Options", Depth, 0.55f, atlas);
+        var root = DialogParts.Cover(scene, uiRoot, "Options", Depth, 0.5f, atlas);
+        // The menu's camera rests while the panel is open, so the menu's own picture stands in for it, dimmed, around
+        // the panel: the game is still there behind, never a black hole.
+        if (GameScenes.LoadingPicture(GameScenes.Menu) is { } pond)
+        {
+            var behind = Node(root.transform, "Options Dimmed Menu", Vector2.Zero).Add<TextureWidget>();
+            behind.mainTexture = pond;
+            behind.SetDimensions(2560, 1440);
+            behind.depth = Depth - 1;
+            behind.transform.SetAsFirstSibling();
+        }
         var panel = DialogParts.Panel(scene, root.transform, "Options Panel", atlas, Vector2.Zero, PanelWidth, PanelHeight, Depth + 1).transform;
 
         DialogParts.Label(scene, panel, "Options Heading", "For grown-ups", 72, bold: true, new Vector2(0f, 436f), Depth + 3);
@@ -97,8 +109,8 @@ public static class OptionsPanel
         closeButton.GetComponent<Button>()!.AddOnClick(close);
 
         var marker = Node(panel, "Options Selection", Vector2.Zero);
-        // The glow reaches a little beyond the entry on every side, behind it.
-        Sprite(marker.transform, "Options Selection Glow", "Highlight", Vector2.Zero, EntryWidth + 60, EntryHeight + 64, Depth + 2, type: SpriteType.Sliced);
+        // A sunny pill just larger than the entry's own round-ended pill, behind it.
+        Sprite(marker.transform, "Options Selection Glow", "Circle", new Vector2(0f, -3f), EntryWidth + 8, EntryHeight - 4, Depth + 2, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
         marker.SetActive(false);
 
         var entries = new GameObject[Entries.Length];
@@ -115,10 +127,8 @@ public static class OptionsPanel
         area.gameObject.Add<BoxCollider>().size = Vector3.Zero;
         area.gameObject.Add<ScrollView>();
 
-        const float ButtonX = ScrollCentreX + (ScrollWidth / 2f) + 8f + (ScrollButtonSize / 2f);
-        var up = DialogParts.RoundButton(scene, panel, UpButton, atlas, "Arrow Up", new Vector2(ButtonX, ScrollTop - (ScrollButtonSize / 2f)), ScrollButtonSize, Depth + 3);
-        var down = DialogParts.RoundButton(scene, panel, DownButton, atlas, "Arrow Down",
-            new Vector2(ButtonX, ScrollTop - ScrollHeight + (ScrollButtonSize / 2f)), ScrollButtonSize, Depth + 3);
+        var up = DialogParts.RoundButton(scene, panel, UpButton, atlas, "Arrow Up", new Vector2(-(ScrollButtonSize / 2f) - 20f, ScrollButtonsY), ScrollButtonSize, Depth + 3);
+        var down = DialogParts.RoundButton(scene, panel, DownButton, atlas, "Arrow Down", new Vector2((ScrollButtonSize / 2f) + 20f, ScrollButtonsY), ScrollButtonSize, Depth + 3);
 
         var version = DialogParts.Label(scene, panel, "Options Version", "Version", 36, bold: false,
             new Vector2((-PanelWidth / 2f) + 30f, (-PanelHeight / 2f) + 48f), Depth + 3);

@@ -382,4 +382,27 @@ public sealed class MenuTests : IDisposable
         var options = manager.options!;
         Assert.Equal(options.appsButton!.transform.position, options.selectionTransform!.position);
     }
+
+    [Fact]
+    public void The_title_screen_shows_the_logo_and_the_lone_volume_button_in_the_corner_until_the_menu_is_revealed()
+    {
+        OpenMenu();
+        var logo = GameObject.Find("Title Logo");
+        var volume = manager.globalUI!.volumeButton!.transform;
+        Assert.NotNull(logo);
+        Assert.Equal(Quenmar.SharedInterfaceTopBar.LevelX, volume.localPosition.X, 0.5f);
+
+        _host.Click("Start Button");
+        var fade = manager.hiddenUiAlphaTween!;
+        _host.RunUntil(() => fade.gameObject.activeSelf && !fade.isPlaying, 8f, "the activity buttons have faded in");
+        _host.Advance(1f);
+
+        Assert.False(logo!.activeSelf);
+        Assert.Equal(Quenmar.SharedInterfaceTopBar.VolumeX, volume.localPosition.X, 0.5f);
+
+        // A later menu has no title screen: no logo from its first frame, the volume button in its place.
+        ComeBack();
+        Assert.Null(GameObject.Find("Title Logo"));
+        Assert.Equal(Quenmar.SharedInterfaceTopBar.VolumeX, manager.globalUI!.volumeButton!.transform.localPosition.X, 0.5f);
+    }
 }

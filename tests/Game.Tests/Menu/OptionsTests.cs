@@ -298,7 +298,7 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
-    public void The_panel_fits_the_screen_with_big_separate_entries_and_scroll_buttons_beside_the_scroll_area()
+    public void The_panel_fits_the_screen_with_big_separate_entries_and_scroll_buttons_clear_of_the_scroll_area()
     {
         _rig.Open(_host);
         var entries = new[] { options.appsButton!, options.websiteButton!, options.rateButton!, options.supportButton!, options.parentsButton!, options.creditsButton! };
@@ -321,7 +321,7 @@ public sealed class OptionsTests : IDisposable
 
         var area = Box(options.scrollView!.GetComponent<Widget>()!);
         Assert.InRange(area.width, 1700f, 1800f);
-        Assert.InRange(area.height, 600f, 650f);
+        Assert.InRange(area.height, 540f, 650f);
         Assert.True(area.yMax < bars.Min(b => b.yMin), "the scroll area lies under the entries");
         foreach (var button in new[] { options.upButton!, options.downButton!, GameObject.Find(OptionsPanel.CloseButton)! })
         {
@@ -331,7 +331,7 @@ public sealed class OptionsTests : IDisposable
         }
 
         var screen = new Rect(-960f, -540f, 1920f, 1080f);
-        foreach (var widget in options.GetComponentsInChildren<Widget>().Where(w => w.transform != options.transform && w.name != "Options Dimmer"))
+        foreach (var widget in options.GetComponentsInChildren<Widget>().Where(w => w.transform != options.transform && w.name is not ("Options Dimmer" or "Options Dimmed Menu")))
         {
             var r = Box(widget);
             Assert.True(r.xMin >= screen.xMin && r.xMax <= screen.xMax && r.yMin >= screen.yMin && r.yMax <= screen.yMax, $"{widget.name} reaches off the screen");
