@@ -53,6 +53,36 @@ public sealed class WindowTests
     }
 
     [SkippableFact]
+    public void A_display_without_OpenGL_ends_the_run_with_a_clear_message_and_status_1_instead_of_a_crash()
+    {
+        Skip.IfNot(HasXvfb(), "xvfb-run is not installed");
+        var folder = Path.Combine(Path.GetTempPath(), "pimbo-noglx-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -extension GLX", "dotnet", Path.Combine(AppContext.BaseDirectory, "Pimbo.dll"), "--seconds", "2", "--data-dir", folder })
+            {
+                start.ArgumentList.Add(a);
+            }
+            using var p = Process.Start(start)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(120_000), "the run did not end within two minutes");
+            var output = stdout.Result + stderr.Result;
+            Assert.True(p.ExitCode == 1, $"exit code {p.ExitCode}\n{output}");
+            Assert.Contains("No window could be opened: the display", output);
+            Assert.Contains("offers no OpenGL", output);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [SkippableFact]
     public void The_window_shows_the_lit_scene_and_its_text()
     {
         Skip.IfNot(HasXvfb(), "xvfb-run is not installed");
