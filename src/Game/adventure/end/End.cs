@@ -68,6 +68,7 @@ public class End : Behaviour
     private int _possibleScore;
     private int _finalScore;
     private float _stepTimer;
+    private bool _pointsDue;
 
     /// <summary>The host's step: −1, 0, 1 (a wait, then the step's line or panel), 2, 3, 4, <see cref="WaitingForPanel"/>
     /// or <see cref="Finished"/>.</summary>
@@ -84,8 +85,19 @@ public class End : Behaviour
     protected override void Start() => EventListener.Get(gameObject).onClick += skipStep;
 
     /// <summary>Leaving the screen (again, levels, home, back) calls off the rate prompt still to come, so it never
-    /// appears over the next level.</summary>
-    protected override void OnDisable() => CancelInvoke(nameof(showRateApp));
+    /// appears over the next level, and gives the level's points if the tally has not given them yet (the child left
+    /// before the last bar filled).</summary>
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(showRateApp));
+        awardPoints();
+    }
+
+    /// <summary>A game closed during the tally still gives the level's points.</summary>
+    protected override void OnApplicationQuit() => awardPoints();
+
+    /// <summary>True from the screen's opening until the level's points have been given.</summary>
+    public bool pointsDue => _pointsDue;
 
     /// <summary>Opens the screen on a finished level: both panels reset, the scores worked out and the best results
     /// kept; the host starts talking a second later.</summary>
@@ -103,6 +115,7 @@ public class End : Behaviour
         _finalScore = EndScores.finalScore(levelData);
         _possibleScore = EndScores.possibleScore(levelData);
         record(levelData.level, _finalScore, EndScores.medal(levelData));
+        _pointsDue = true;
         if (endUiTween is not null)
         {
             endUiTween.enabled = false;
@@ -187,7 +200,7 @@ public class End : Behaviour
     /// and the rate prompt follows.</summary>
     public void skillBonusComplete()
     {
-        App.instance?.addPlayerPoints(EndScores.appPoints(_finalScore));
+        awardPoints();
         var verdict = EndScores.verdict(_finalScore, _possibleScore);
         say(VerdictTexts[verdict]);
         play(verdictClip(verdict));
@@ -197,6 +210,18 @@ public class End : Behaviour
     }
 
     public void showRateApp() => rateApp?.show("");
+
+    /// <summary>Adds the level's app points (the final score divided by 100, rounded up), once per opening of the
+    /// screen: when the tally's last bar fills, or when the screen is left or the game quits before that.</summary>
+    private void awardPoints()
+    {
+        if (!_pointsDue || !App.instance)
+        {
+            return;
+        }
+        _pointsDue = false;
+        App.instance!.addPlayerPoints(EndScores.appPoints(_finalScore));
+    }
 
     /// <summary>The click on the screen: the host's current wait ends on the next frame and her voice stops.</summary>
     public void skipStep(GameObject? sender)
