@@ -75,15 +75,17 @@ public static class FileFuzz
 
     /// <summary>Fuzzes a reader of text: each case hands <paramref name="read"/> a mutated copy of
     /// <paramref name="original"/> (decoded as UTF-8, as the resource loader does).</summary>
-    public static FuzzReport Run(string reader, string original, int seed, Action<string> read, int? count = null)
-    {
-        ArgumentNullException.ThrowIfNull(read);
-        return RunBytes(reader, Encoding.UTF8.GetBytes(original), seed, bytes => read(DecodeAsResource(bytes)), count);
-    }
+    public static FuzzReport Run(string reader, string original, int seed, Action<string> read, int? count = null) =>
+        RunCases(reader, Encoding.UTF8.GetBytes(original), seed, DecodeAsResource, read, count);
 
     /// <summary>Fuzzes a reader of raw bytes: each case hands <paramref name="read"/> a mutated copy of
     /// <paramref name="original"/>.</summary>
-    public static FuzzReport RunBytes(string reader, byte[] original, int seed, Action<byte[]> read, int? count = null)
+    public static FuzzReport RunBytes(string reader, byte[] original, int seed, Action<byte[]> read, int? count = null) =>
+        RunCases(reader, original, seed, static bytes => bytes, read, count);
+
+    // The mutated file is turned into the reader's input (decoded, for a text reader) before the case starts, so only
+    // what the reader itself allocates counts against it.
+    private static FuzzReport RunCases<T>(string reader, byte[] original, int seed, Func<byte[], T> prepare, Action<T> read, int? count)
     {
         ArgumentNullException.ThrowIfNull(original);
         ArgumentNullException.ThrowIfNull(read);
@@ -110,7 +112,7 @@ public static class FileFuzz
                 {
                     lines.Clear();
                 }
-                var outcome = RunCase(bytes, read);
+                var outcome = RunCase(prepare(bytes), read);
                 LogEntry[] logged;
                 lock (lines)
                 {
@@ -308,7 +310,7 @@ public static class FileFuzz
 
     // The case runs on a thread of its own, so a hang fails the test instead of stopping it (the stuck thread is a
     // background thread and dies with the test run).
-    private static Outcome RunCase(byte[] bytes, Action<byte[]> read)
+    private static Outcome RunCase<T>(T input, Action<T> read)
     {
         Exception? error = null;
         long allocated = 0;
@@ -317,7 +319,7 @@ public static class FileFuzz
             var before = GC.GetAllocatedBytesForCurrentThread();
             try
             {
-                read(bytes);
+                read(input);
             }
             catch (Exception e)
             {

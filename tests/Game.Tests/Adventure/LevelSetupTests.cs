@@ -55,7 +55,7 @@ public sealed class LevelSetupTests
     [InlineData("<object name=\"tutorial_x\" x=\"0\" y=\"0\" width=\"32\" height=\"32\"/>", "two digits")]
     [InlineData("<properties><property name=\"lives\" value=\"three\"/></properties>", "not a whole number")]
     [InlineData("<properties><property name=\"camx\" value=\"NaN\"/></properties>", "not a number")]
-    [InlineData("<properties><property name=\"questions\" value=\"-3\"/></properties>", "negative")]
+    [InlineData("<properties><property name=\"questions\" value=\"-3\"/></properties>", "outside 0 to 200")]
     public void A_malformed_data_group_is_refused_with_what_is_wrong(string data, string reason)
     {
         var e = Assert.Throws<MalformedMapException>(() => LevelSetup.Read(Map(data)));

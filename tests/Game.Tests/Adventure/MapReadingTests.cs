@@ -120,24 +120,29 @@ public sealed class MapReadingTests : IDisposable
             { "footprint not digits", Map(ground, Group("sticks", Cells("stick_02", 0, 0, 1, 2))), "\"1 1\"" },
             { "rock beyond the grid", Map(ground, Group("rocks", Cells("rock_05", 2, 1, 3, 2))), "beyond the 4 × 3 grid" },
             { "large plant in the last column", Map(ground, Group("plants", Cells("plant", 3, 0, 2, 1))), "beyond" },
-            { "salamander beyond the grid", Map(ground, Group("enemies", Cells("salamander", 0, 2, 1, 2))), "beyond" },
+            { "salamander wholly outside the grid", Map(ground, Group("enemies", Cells("salamander", 4, 0, 1, 2))), "outside the 4 × 3 grid" },
+            { "hunter far beyond the last column", Map(ground, Group("enemies", Cells("beetle", 46341, 0, 46341, 1))), "outside the 4 × 3 grid" },
             { "speed not a number", Map(ground, "<objectgroup name=\"data\"><properties><property name=\"speed\" value=\"fast\"/></properties></objectgroup>"), "'fast'" },
         };
     }
 
     [Fact]
-    public void Predator_objects_of_other_names_or_none_are_skipped_whatever_their_shape_and_hunters_may_reach_past_the_edge()
+    public void Predator_objects_of_other_names_or_none_are_skipped_whatever_their_shape_and_hunting_grounds_are_clipped_to_the_grid()
     {
         var map = Map(Ground(4, 3), Group("enemies",
             "<object x=\"0\" y=\"0\" width=\"64\" height=\"32\"/>",
             "<object name=\"heron\" x=\"3.5\" y=\"0\"/>",
-            Cells("beetle", 2, 1, 3, 3)));
+            Cells("beetle", 2, 1, 3, 3),
+            Cells("salamander", 0, 2, 1, 2)));
 
-        Assert.NotNull(_game.Build(map));
+        var grid = _game.Build(map);
 
+        Assert.NotNull(grid);
         Assert.Empty(_game.host.warnings);
-        var beetle = Assert.Single(EngineObject.FindObjectsOfType<WorldStandInEnemy>(includeInactive: true));
-        Assert.Equal(new Rect(2, -1, 3, -3), beetle._boundry);
+        var grounds = EngineObject.FindObjectsOfType<WorldStandInEnemy>(includeInactive: true).Select(e => e._boundry).ToList();
+        Assert.Contains(new Rect(2, -1, 2, -2), grounds);
+        Assert.Contains(new Rect(0, -2, 1, -1), grounds);
+        Assert.Equal(Tiles.Impassable, grid![0, 2]);
     }
 
     [Theory]

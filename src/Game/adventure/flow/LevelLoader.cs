@@ -42,9 +42,7 @@ public static class LevelLoader
         }
         try
         {
-            var document = new XmlDocument { XmlResolver = null };
-            document.LoadXml(file.text);
-            var map = document.SelectSingleNode("/map") ?? throw new MalformedMapException("it has no 'map' element");
+            var map = LevelMap.Parse(file.text).SelectSingleNode("/map") ?? throw new MalformedMapException("it has no 'map' element");
             var setup = LevelSetup.Read(map);
             var orbs = setup.questions ?? 0;
             var places = setup.alwaysPlaces.Count + setup.otherPlaces.Count;

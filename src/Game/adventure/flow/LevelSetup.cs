@@ -13,6 +13,9 @@ namespace Quenmar.Game1;
 /// </summary>
 public sealed class LevelSetup
 {
+    /// <summary>Most lives a level may give.</summary>
+    public const int MaxLives = 9;
+
     /// <summary>A tutorial zone: the rectangle's top-left cell, its size in cells (real), its picture and message.</summary>
     public sealed record Zone(int column, int row, float columns, float rows, int number, string message);
 
@@ -34,15 +37,19 @@ public sealed class LevelSetup
     /// <summary>Reads the map element's data group; throws <see cref="MalformedMapException"/> saying what is wrong.</summary>
     public static LevelSetup Read(XmlNode map)
     {
-        var tw = Integer(map, "tilewidth", "the map");
-        var th = Integer(map, "tileheight", "the map");
-        if (tw <= 0 || th <= 0)
-        {
-            throw new MalformedMapException("the map's tile size is not positive");
-        }
+        var (width, height, tw, th) = LevelMap.CheckBounds(map);
         var data = map.SelectSingleNode("objectgroup[@name='data']") ?? throw new MalformedMapException("the map has no 'data' group");
 
-        Vector3 Cell(XmlNode o, string what) => new(Integer(o, "x", what) / tw, 0f, -(Integer(o, "y", what) / th));
+        (int column, int row) Inside(int column, int row, string what) =>
+            column >= 0 && row >= 0 && column < width && row < height
+                ? (column, row)
+                : throw new MalformedMapException($"{what} stands at column {column}, row {row}, outside the {width} × {height} grid");
+
+        Vector3 Cell(XmlNode o, string what)
+        {
+            var (column, row) = Inside(Integer(o, "x", what) / tw, Integer(o, "y", what) / th, what);
+            return new Vector3(column, 0f, -row);
+        }
 
         var spawnNode = data.SelectSingleNode("object[@name='spawn']");
         var setup = new LevelSetup
@@ -73,12 +80,19 @@ public sealed class LevelSetup
                 throw new MalformedMapException($"{what} does not end in two digits");
             }
             var message = o.SelectSingleNode("properties/property[@name='message']")?.Attributes?["value"]?.Value ?? "";
-            setup.zones.Add(new Zone(Integer(o, "x", what) / tw, Integer(o, "y", what) / th,
-                Real(o, "width", what) / tw, Real(o, "height", what) / th, number, message));
+            var (column, row) = Inside(Integer(o, "x", what) / tw, Integer(o, "y", what) / th, what);
+            // A zone reaches no further than the grid's far edges.
+            var columns = Math.Clamp(Real(o, "width", what) / tw, 0f, width - column);
+            var rows = Math.Clamp(Real(o, "height", what) / th, 0f, height - row);
+            setup.zones.Add(new Zone(column, row, columns, rows, number, message));
         }
-        if (setup.questions is < 0 || setup.lives is < 0)
+        if (setup.lives is < 1 or > MaxLives)
         {
-            throw new MalformedMapException("the map asks for a negative number of lives or questions");
+            throw new MalformedMapException($"the setting 'lives' is {setup.lives}, outside 1 to {MaxLives}");
+        }
+        if (setup.questions is < 0 or > QuestionsFile.MaxQuestions)
+        {
+            throw new MalformedMapException($"the setting 'questions' is {setup.questions}, outside 0 to {QuestionsFile.MaxQuestions}");
         }
         return setup;
     }

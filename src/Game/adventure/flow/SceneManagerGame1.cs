@@ -241,13 +241,28 @@ public class SceneManagerGame1 : SceneManager
         levelTips?.hidePopup();
         setCanInteract(true);
 
-        if (!buildLevel(level))
+        if (!tryBuildLevel(level))
         {
             abandonLevel();
             yield break;
         }
         StartCoroutine(hideLoadingSequence());
         message?.close();
+    }
+
+    /// <summary>Builds the level; whatever a hostile file makes the readers or the builder throw ends here as one
+    /// warning and false, so the loading sequence always goes on (back to the adventure menu).</summary>
+    private bool tryBuildLevel(int level)
+    {
+        try
+        {
+            return buildLevel(level);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"Cannot start level {level}: reading its files failed ({e.GetType().Name}: {e.Message}).");
+            return false;
+        }
     }
 
     /// <summary>Reads the level, has the world built and places orbs, stars, zones and the frog. False (after one warning)

@@ -22,7 +22,7 @@ public static class QuestionsFile
     public const int MaxQuestions = 200;
 
     /// <summary>Most characters a questions file may hold (a file of the most questions with long texts is far smaller).</summary>
-    public const long MaxCharacters = 1_000_000;
+    public const long MaxCharacters = 256_000;
 
     /// <summary>The resource path of a level's questions (the tutorial level is −1), in the current language.</summary>
     public static string path(int level) =>

@@ -11,6 +11,21 @@ namespace Quenmar.Game1;
 /// </summary>
 public sealed class LevelMap
 {
+    /// <summary>Most columns and most rows of a map; the levels that ship are about twenty a side.</summary>
+    public const int MaxSide = 256;
+
+    /// <summary>Most objects in all the object groups of a map together.</summary>
+    public const int MaxObjects = 1000;
+
+    /// <summary>Most pixels a side of a tile may have.</summary>
+    public const int MaxTilePixels = 4096;
+
+    /// <summary>Most characters of a map file (a map of the greatest size with every tile written out is smaller).</summary>
+    public const int MaxCharacters = 2_000_000;
+
+    /// <summary>The greatest "speed" multiplier of the predators.</summary>
+    public const float MaxSpeed = 10f;
+
     /// <summary>Tiled keeps "flipped horizontally, vertically, diagonally" and "rotated hex" in bits 31 to 28.</summary>
     private const uint FlagBits = 0xF0000000u;
 
@@ -49,25 +64,16 @@ public sealed class LevelMap
     public float speed { get; private set; } = 1f;
 
     /// <summary>Reads the <c>map</c> element of a level map; throws <see cref="MalformedMapException"/> saying what is
-    /// wrong when something the builder needs is missing or not a plain integer.</summary>
+    /// wrong when something the builder needs is missing, not a plain integer or out of range. Everything is checked
+    /// before anything is allocated for it: the grid is at most <see cref="MaxSide"/> a side, the groups hold at most
+    /// <see cref="MaxObjects"/> objects, and a predator's hunting ground is clipped to the grid.</summary>
     public static LevelMap Read(XmlNode? mapXml)
     {
         if (mapXml is null)
         {
             throw new MalformedMapException("there is no map element");
         }
-        var width = Integer(mapXml, "width", "the map");
-        var height = Integer(mapXml, "height", "the map");
-        var tileWidth = Integer(mapXml, "tilewidth", "the map");
-        var tileHeight = Integer(mapXml, "tileheight", "the map");
-        if (width < 1 || height < 1)
-        {
-            throw new MalformedMapException($"the map is {width} × {height} cells; it needs at least one column and one row");
-        }
-        if (tileWidth < 1 || tileHeight < 1)
-        {
-            throw new MalformedMapException($"the map's tiles are {tileWidth} × {tileHeight} pixels; both must be at least 1");
-        }
+        var (width, height, tileWidth, tileHeight) = CheckBounds(mapXml);
         var map = new LevelMap(width, height, tileWidth, tileHeight, ReadGround(mapXml, width, height));
         map.ReadGroup(mapXml, "rocks", map.rocks, readsHeight: true);
         map.ReadGroup(mapXml, "sticks", map.sticks, readsHeight: true);
@@ -78,8 +84,52 @@ public sealed class LevelMap
         if (data.SelectSingleNode("properties/property[@name='speed']") is { } speed)
         {
             map.speed = Real(speed, "value", "the 'speed' property of the data group");
+            if (map.speed is < 0f or > MaxSpeed)
+            {
+                throw new MalformedMapException($"the 'speed' property of the data group is {map.speed}, outside 0 to {MaxSpeed}");
+            }
         }
         return map;
+    }
+
+    /// <summary>Checks the map's size, tile size and number of objects, the first things read from a map, so that
+    /// nothing is counted, allocated or built from an outsized map; throws <see cref="MalformedMapException"/>.</summary>
+    public static (int width, int height, int tileWidth, int tileHeight) CheckBounds(XmlNode mapXml)
+    {
+        ArgumentNullException.ThrowIfNull(mapXml);
+        var width = Integer(mapXml, "width", "the map");
+        var height = Integer(mapXml, "height", "the map");
+        var tileWidth = Integer(mapXml, "tilewidth", "the map");
+        var tileHeight = Integer(mapXml, "tileheight", "the map");
+        if (width < 1 || height < 1)
+        {
+            throw new MalformedMapException($"the map is {width} × {height} cells; it needs at least one column and one row");
+        }
+        if (width > MaxSide || height > MaxSide)
+        {
+            throw new MalformedMapException($"the map is {width} × {height} cells, more than {MaxSide} × {MaxSide}");
+        }
+        if (tileWidth < 1 || tileHeight < 1 || tileWidth > MaxTilePixels || tileHeight > MaxTilePixels)
+        {
+            throw new MalformedMapException($"the map's tiles are {tileWidth} × {tileHeight} pixels; each side must be 1 to {MaxTilePixels}");
+        }
+        var objects = mapXml.SelectNodes("objectgroup/object")?.Count ?? 0;
+        if (objects > MaxObjects)
+        {
+            throw new MalformedMapException($"its object groups hold {objects} objects, more than {MaxObjects}");
+        }
+        return (width, height, tileWidth, tileHeight);
+    }
+
+    /// <summary>Parses a level map's text: no DTD, no outside entities, at most <see cref="MaxCharacters"/>
+    /// characters. Throws <see cref="XmlException"/> for text that is not such XML.</summary>
+    public static XmlDocument Parse(string text)
+    {
+        var document = new XmlDocument { XmlResolver = null };
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxCharacters };
+        using var reader = XmlReader.Create(new StringReader(text ?? ""), settings);
+        document.Load(reader);
+        return document;
     }
 
     private static int[] ReadGround(XmlNode mapXml, int width, int height)
@@ -162,8 +212,30 @@ public sealed class LevelMap
             var y = Integer(o, "y", what);
             var w = Integer(o, "width", what);
             var h = readsHeight ? Integer(o, "height", what) : 0;
-            into.Add(new MapObject(name, x / tileWidth, y / tileHeight, w / tileWidth, h / tileHeight));
+            var cells = new MapObject(name, x / tileWidth, y / tileHeight, w / tileWidth, h / tileHeight);
+            into.Add(group == "enemies" ? huntingGround(cells, what) : cells);
         }
+    }
+
+    /// <summary>A predator's rectangle clipped to the grid (in long arithmetic, so no corner can wrap round); one that
+    /// lies wholly outside the grid is refused.</summary>
+    private MapObject huntingGround(MapObject o, string what)
+    {
+        long left = o.column, top = o.row;
+        long right = left + Math.Max(o.columns, 1), bottom = top + Math.Max(o.rows, 1);
+        var c0 = Math.Clamp(left, 0, width);
+        var r0 = Math.Clamp(top, 0, height);
+        var c1 = Math.Clamp(right, 0, width);
+        var r1 = Math.Clamp(bottom, 0, height);
+        if (c1 <= c0 || r1 <= r0)
+        {
+            throw new MalformedMapException($"{what} lies outside the {width} × {height} grid (column {o.column}, row {o.row})");
+        }
+        // A rectangle narrower than a cell stays as narrow (a negative size, which no editor writes, as none): only its
+        // reach beyond the grid is cut.
+        var columns = o.columns < 1 ? 0 : (int)(c1 - c0);
+        var rows = o.rows < 1 ? 0 : (int)(r1 - r0);
+        return o with { column = (int)c0, row = (int)r0, columns = columns, rows = rows };
     }
 
     internal static int Integer(XmlNode node, string attribute, string what)

@@ -504,8 +504,8 @@ public class World : Behaviour
                 requireModel(plant, "plants", PlantNames);
             }
         }
-        // Only a predator that blocks its cells must lie inside the grid; the others merely hunt there, and a marker
-        // beyond the edge harms nothing.
+        // The map reader has clipped every hunting ground to the grid; a predator that blocks its cells is checked
+        // once more, since its cells are marked.
         foreach (var enemy in map.enemies)
         {
             if (PredatorKind.Find(enemy.name) is { blocksCells: true })
@@ -530,14 +530,14 @@ public class World : Behaviour
 
     private static void requireInside(LevelMap map, MapObject o, string group, int columns, int rows)
     {
-        if (columns <= 0 || rows <= 0)
-        {
-            return;
-        }
-        if (o.column < 0 || o.row < 0 || o.column + columns > map.width || o.row + rows > map.height)
+        // An object of no size marks no cell, but its model still stands on its corner cell, which must be in the grid.
+        columns = Math.Max(columns, 1);
+        rows = Math.Max(rows, 1);
+        // In long arithmetic: a corner far out must not wrap round into the grid.
+        if (o.column < 0 || o.row < 0 || (long)o.column + columns > map.width || (long)o.row + rows > map.height)
         {
             throw new MalformedMapException(
-                $"the object '{o.name}' of the group '{group}' covers columns {o.column}..{o.column + columns - 1} and rows {o.row}..{o.row + rows - 1}, beyond the {map.width} × {map.height} grid");
+                $"the object '{o.name}' of the group '{group}' covers columns {o.column}..{(long)o.column + columns - 1} and rows {o.row}..{(long)o.row + rows - 1}, beyond the {map.width} × {map.height} grid");
         }
     }
 }
