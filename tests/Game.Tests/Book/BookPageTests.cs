@@ -127,6 +127,16 @@ public sealed class BookPageTests : IDisposable
         Assert.True(manager.narratorToggle!.value);
         _game.host.PressKey(KeyCode.Space);
         Assert.False(manager.narratorIsPlaying);
+
+        // A control that does not take touches (as while a recording is armed) does not take its key either: the
+        // page's own narration, started by itself, plays on through Space, and Right turns no page.
+        _game.WaitForNarration();
+        manager.nextPageButton!.GetComponent<Engine.Physics.Collider>()!.enabled = false;
+        manager.narratorToggle!.enabled = false;
+        _game.host.PressKey(KeyCode.RightArrow);
+        _game.host.PressKey(KeyCode.Space);
+        _game.host.Advance(0.6f);
+        Assert.Equal((1, true, true), (manager.currentPage, manager.narratorIsPlaying, manager.narratorToggle!.value));
     }
 
     [Fact]
