@@ -27,6 +27,10 @@ public sealed record RaylibHostOptions
 
     /// <summary>Frames left out of the bench figures while shaders compile and caches fill.</summary>
     public int warmupFrames { get; init; } = 30;
+
+    /// <summary>In a bench run, things to do at given seconds of the run, in order, before that frame's work (such as
+    /// changing scene as a button would), so that what they cause is timed with the rest.</summary>
+    public IReadOnlyList<(double at, Action act)> benchSteps { get; init; } = [];
 }
 
 /// <summary>
@@ -48,8 +52,11 @@ public sealed class RaylibHost : Host
         Random.InitState(Environment.TickCount);
     }
 
+    /// <summary>What a bench run recorded (frame times by scene, first frames, scene changes); null when not a bench.</summary>
+    public BenchRecorder? bench { get; private set; }
+
     /// <summary>Frame times in milliseconds (after warm-up), when running as a bench.</summary>
-    public List<double> frameTimes { get; } = [];
+    public List<double> frameTimes => bench is { } b ? [.. b.allFrameMs] : [];
 
     /// <summary>True when the screenshot asked for was written.</summary>
     public bool screenshotSaved { get; private set; }
@@ -84,6 +91,11 @@ public sealed class RaylibHost : Host
         var sound = audio ? new RaylibAudioOutput() : null;
         var renderer = new RaylibRenderer();
         Screen.fullScreenRequested += SetFullScreen;
+        if (_options.bench)
+        {
+            bench = new BenchRecorder(_options.warmupFrames);
+            bench.Attach();
+        }
         try
         {
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
@@ -164,6 +176,8 @@ public sealed class RaylibHost : Host
     {
         var clock = Stopwatch.StartNew();
         var last = 0.0;
+        var lastEnd = 0.0;
+        var step = 0;
         var frame = 0;
         var delta = 1.0 / 60.0;
         while (!isShutDown)
@@ -176,10 +190,6 @@ public sealed class RaylibHost : Host
             if (frame > 0)
             {
                 delta = now - last;
-                if (_options.bench && frame > _options.warmupFrames)
-                {
-                    frameTimes.Add(delta * 1000.0);
-                }
             }
             last = now;
             frame++;
@@ -192,6 +202,10 @@ public sealed class RaylibHost : Host
                 SetFullScreen(!IsWindowState(ConfigFlags.BorderlessWindowMode));
             }
             SetApplicationPaused(!IsWindowFocused() || IsWindowMinimized());
+            while (bench is not null && step < _options.benchSteps.Count && now >= _options.benchSteps[step].at)
+            {
+                _options.benchSteps[step++].act();
+            }
             RunFrame(delta, _input);
             if (isShutDown)
             {
@@ -206,6 +220,9 @@ public sealed class RaylibHost : Host
                 SaveScreenshot(path);
             }
             EndDrawing();
+            var end = clock.Elapsed.TotalSeconds;
+            bench?.FrameDrawn((end - lastEnd) * 1000.0);
+            lastEnd = end;
             if (frame == 1)
             {
                 NoteFirstFrame();

@@ -12,6 +12,9 @@ internal sealed record GalleryCommandLine
           --seconds S        quit after S seconds
           --screenshot FILE  save the last frame as a PNG at FILE
           --bench            run uncapped and print frame-time figures and peak memory
+          --tour             with --bench: every game scene, every tour and a 128 x 128 world in turn,
+                             --seconds S each (default 8), then one table of them all
+          --headless         with --bench and --show: run without a window and print frames a second
           --data-dir DIR     keep saved progress in DIR (also PIMBO_DATA_DIR)
           --help             show this text
         """;
@@ -21,6 +24,8 @@ internal sealed record GalleryCommandLine
     public double? seconds { get; init; }
     public string? screenshot { get; init; }
     public bool bench { get; init; }
+    public bool tour { get; init; }
+    public bool headless { get; init; }
     public string? dataDirectory { get; init; }
     public bool help { get; init; }
 
@@ -65,12 +70,26 @@ internal sealed record GalleryCommandLine
                 case "--bench":
                     o = o with { bench = true };
                     break;
+                case "--tour":
+                    o = o with { tour = true };
+                    break;
+                case "--headless":
+                    o = o with { headless = true };
+                    break;
                 case "--help" or "-h":
                     o = o with { help = true };
                     break;
                 default:
                     return (null, $"Unknown option '{a}'.");
             }
+        }
+        if (o.tour && (!o.bench || o.show is not null || o.headless || o.screenshot is not null))
+        {
+            return (null, "--tour goes with --bench alone (and --seconds, --data-dir).");
+        }
+        if (o.headless && (!o.bench || o.show is null || o.screenshot is not null))
+        {
+            return (null, "--headless goes with --bench and --show (nothing is drawn).");
         }
         return (o, null);
     }

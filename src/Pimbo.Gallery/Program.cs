@@ -1,4 +1,5 @@
 using Quenmar;
+using Quenmar.Engine;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Raylib;
 using Quenmar.Gallery;
@@ -28,19 +29,35 @@ Application.ConfigureProduct(GameContent.product);
 GalleryList.Register();
 var first = options.show is { } id ? GalleryList.IndexOf(id)!.Value : GalleryList.BrowserIndex;
 
+if (options.headless)
+{
+    Application.ConfigureDataDirectory(options.dataDirectory);
+    using var headless = new HeadlessHost(dataDirectory: Application.persistentDataPath, seed: Environment.TickCount);
+    headless.LoadScene(first);
+    HeadlessBench.Run(headless, "bench (headless) " + options.show, options.seconds ?? 10);
+    return 0;
+}
+
+var stops = options.tour ? BenchTour.Stops() : [first];
+var secondsEach = options.seconds ?? 8;
 using var host = new RaylibHost(new RaylibHostOptions
 {
     dataDirectory = options.dataDirectory,
-    seconds = options.bench ? options.seconds ?? 10 : options.seconds,
+    seconds = options.tour ? secondsEach * stops.Length : options.bench ? options.seconds ?? 10 : options.seconds,
     screenshotPath = options.screenshot,
     bench = options.bench,
+    benchSteps = options.tour ? BenchTour.Steps(stops, secondsEach) : [],
 });
-if (!host.Run(h => h.LoadScene(first)))
+if (!host.Run(h => h.LoadScene(stops[0])))
 {
     return 1;
 }
-if (options.bench)
+if (host.bench is { } run)
 {
-    BenchStats.Print("bench " + (options.show ?? "gallery"), host.frameTimes);
+    BenchStats.Print("bench " + (options.tour ? "tour" : options.show ?? "gallery"), run);
+    if (options.tour)
+    {
+        BenchStats.PrintTable(run);
+    }
 }
 return options.screenshot is not null && !host.screenshotSaved ? 1 : 0;

@@ -65,6 +65,7 @@ public static class BenchContent
         ambient = Ambient,
         sunColor = SunColor,
         sunRotation = SunRotation,
+        regionSize = RaylibRenderer.BatchRegionSize,
         boxes = [.. Enumerable.Range(0, BoxRows).SelectMany(j => Enumerable.Range(0, BoxColumns).Select(i => Box(i, j)))],
         sphereCount = SphereCount,
         sphereRadius = 0.5f,

@@ -25,12 +25,16 @@ GameContent.Register();
 
 if (options.benchRaw)
 {
-    var rawTimes = RawBench.Run(BenchContent.Raw(), options.seconds ?? 10);
-    if (rawTimes is null)
+    // Multisampled only where the game's own window would be (its settings say a GPU was found).
+    Application.ConfigureDataDirectory(options.dataDirectory);
+    var multisample = WindowSettings.Load(Application.persistentDataPath).multisampling == true;
+    var raw = RawBench.Run(BenchContent.Raw(), options.seconds ?? 10, multisample);
+    if (raw is null)
     {
         return 1;
     }
-    BenchStats.Print("bench-raw", rawTimes);
+    BenchStats.Print("bench-raw", raw.frameMs);
+    Console.WriteLine(FormattableString.Invariant($"bench-raw: first frame {raw.firstFrameMs:0} ms after the process started"));
     return 0;
 }
 
@@ -63,6 +67,8 @@ using (var host = new RaylibHost(new RaylibHostOptions
     seconds = options.bench ? options.seconds ?? 10 : options.seconds,
     screenshotPath = options.screenshot,
     bench = options.bench,
+    // A third of the way through a scene's bench, the scene is asked for again as its buttons do, to time a change.
+    benchSteps = options.scene is { } again ? [((options.seconds ?? 10) / 3, () => GameScenes.leaveFor(again))] : [],
 }))
 using (var microphone = new SdlMicrophone())
 {
@@ -72,9 +78,9 @@ using (var microphone = new SdlMicrophone())
     {
         return 1;
     }
-    if (options.bench)
+    if (host.bench is { } run)
     {
-        BenchStats.Print("bench", host.frameTimes);
+        BenchStats.Print("bench", run);
     }
     if (options.screenshot is not null && !host.screenshotSaved)
     {
@@ -88,9 +94,13 @@ static int RunHeadless(CommandLine options, Action<Host> loadFirstScene)
     Application.ConfigureDataDirectory(options.dataDirectory);
     using var host = new HeadlessHost(dataDirectory: Application.persistentDataPath, seed: Environment.TickCount);
     loadFirstScene(host);
-    var frames = new List<double>();
+    if (options.bench)
+    {
+        HeadlessBench.Run(host, "bench (headless)", options.seconds ?? 10);
+        return 0;
+    }
     var clock = Stopwatch.StartNew();
-    var end = options.seconds ?? (options.bench ? 10 : double.PositiveInfinity);
+    var end = options.seconds ?? double.PositiveInfinity;
     var simulated = 0.0;
     while (simulated < end && !host.isShutDown)
     {
@@ -98,11 +108,7 @@ static int RunHeadless(CommandLine options, Action<Host> loadFirstScene)
         host.Step();
         simulated += host.fixedDelta;
         var took = clock.Elapsed.TotalMilliseconds - start;
-        if (options.bench)
-        {
-            frames.Add(took);
-        }
-        else if (options.seconds is null)
+        if (options.seconds is null)
         {
             // Without a time limit, run at the pace of real time.
             var wait = (host.fixedDelta * 1000.0) - took;
@@ -111,10 +117,6 @@ static int RunHeadless(CommandLine options, Action<Host> loadFirstScene)
                 Thread.Sleep(TimeSpan.FromMilliseconds(wait));
             }
         }
-    }
-    if (options.bench)
-    {
-        BenchStats.Print("bench (headless)", frames);
     }
     return 0;
 }

@@ -24,6 +24,37 @@ public static class BenchStats
         Console.WriteLine(line);
     }
 
+    /// <summary>Prints <see cref="Print(string, IReadOnlyList{double})"/>'s line for the whole run, then its first frame
+    /// and every scene change (when the frame that asked for it was on the screen, and when the new scene's first frame was).</summary>
+    public static void Print(string label, BenchRecorder run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        Print(label, [.. run.allFrameMs]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{label}: first frame {run.firstFrameMs:0} ms after the process started"));
+        foreach (var change in run.switches)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{label}: scene change to '{change.toScene}': the asking frame on the screen {change.requestDrawnMs:0} ms after the ask, the new scene's first frame {change.firstFrameMs:0} ms after"));
+        }
+    }
+
+    /// <summary>Prints one row per scene of the run (p50, p99, max, peak working set, first frame), under a header.</summary>
+    public static void PrintTable(BenchRecorder run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        Console.WriteLine("| scene | frames | p50 ms | p99 ms | max ms | peak MiB | first frame ms |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
+        foreach (var scene in run.scenes)
+        {
+            var sorted = scene.frameMs.Order().ToArray();
+            var figures = sorted.Length == 0
+                ? "0 | – | – | –"
+                : string.Create(CultureInfo.InvariantCulture, $"{sorted.Length} | {Percentile(sorted, 0.50):0.0} | {Percentile(sorted, 0.99):0.0} | {sorted[^1]:0.0}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {scene.name} | {figures} | {scene.peakWorkingSet / (1024.0 * 1024.0):0} | {scene.firstFrameMs:0} |"));
+        }
+    }
+
     /// <summary>The nearest-rank percentile of sorted values.</summary>
     public static double Percentile(double[] sorted, double p)
     {

@@ -9,18 +9,25 @@ using RlColor = Raylib_cs.Color;
 namespace Quenmar.Engine.Raylib;
 
 /// <summary>
-/// A bench's content drawn with plain raylib calls and no engine objects: the boxes as one merged mesh, each sphere
-/// with DrawMesh, the lines set once into one picture drawn as one quad, with the renderer's shader, the same camera,
-/// light, window flags and font, so its frame times beside the engine's show what the engine costs on top of raylib.
+/// A bench's content drawn with plain raylib calls and no engine objects, the way the engine's renderer draws it: the
+/// boxes merged once into one mesh per square region of <see cref="RawBenchContent.regionSize"/> units (as the static
+/// batcher merges a group), each sphere with DrawMesh, and each line of text set once into one shared picture and drawn
+/// as a quad of its own, with the renderer's shader, the same camera, light, window flags and font. Its frame times
+/// beside the engine's therefore show what the engine itself costs: walking its objects, culling, sorting and batching.
 /// </summary>
 public static unsafe class RawBench
 {
+    /// <summary>A raw bench's frame times (after its warm-up) and when its first frame was on the screen, in milliseconds
+    /// after the process started.</summary>
+    public sealed record RawBenchRun(List<double> frameMs, double firstFrameMs);
+
     private const int WarmupFrames = 30;
 
-    /// <summary>Opens a 1280 × 720 window (4× MSAA, resizable, no vsync, no frame cap), draws for
+    /// <summary>Opens a 1280 × 720 window (resizable, no vsync, no frame cap, 4× MSAA only when
+    /// <paramref name="multisample"/>, as the engine's window asks for it only on a GPU), draws for
     /// <paramref name="seconds"/> and returns each frame's time in milliseconds after the warm-up frames; null, with a
     /// logged warning, when no window can be opened.</summary>
-    public static List<double>? Run(RawBenchContent content, double seconds)
+    public static RawBenchRun? Run(RawBenchContent content, double seconds, bool multisample)
     {
         ArgumentNullException.ThrowIfNull(content);
         if (DisplayCheck.WhyNoWindow() is { } why)
@@ -29,24 +36,32 @@ public static unsafe class RawBench
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        SetConfigFlags(multisample ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Pimbo's Pond — raw raylib bench");
         SetTargetFPS(0);
         var times = new List<double>();
+        var firstFrameMs = double.NaN;
         var shader = LoadShaderFromMemory(RaylibShaders.LitVertex, RaylibShaders.Fragment);
         var material = LoadMaterialDefault();
         material.Shader = shader;
-        var boxes = MergedBoxes(content.boxes);
+        var boxes = content.boxes
+            .GroupBy(b => ((int)MathF.Floor(b.position.X / content.regionSize), (int)MathF.Floor(b.position.Z / content.regionSize)))
+            .Select(region => MergedBoxes([.. region]))
+            .ToArray();
         var sphere = GenMeshSphere(content.sphereRadius, content.sphereSegments / 2, content.sphereSegments);
         var fontPath = TextDrawer.RegularFontPath;
         var font = File.Exists(fontPath) ? LoadFontEx(fontPath, content.fontSize, null, 0) : GetFontDefault();
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        // The lines never change, so the fastest plain way is to set them all once into one picture and draw that.
+        // Each line is set once into one shared picture, where it keeps its own rectangle, and drawn as its own quad.
         var textImage = GenImageColor(GetScreenWidth(), GetScreenHeight(), new RlColor(0, 0, 0, 0));
         var textColor = ToRaylib(content.textColor);
-        foreach (var (text, topLeft) in content.lines)
+        var lineRects = new Rectangle[content.lines.Count];
+        for (var n = 0; n < content.lines.Count; n++)
         {
+            var (text, topLeft) = content.lines[n];
             ImageDrawTextEx(ref textImage, font, text, topLeft, content.fontSize, 0f, textColor);
+            var size = MeasureTextEx(font, text, content.fontSize, 0f);
+            lineRects[n] = new Rectangle(topLeft.X, topLeft.Y, MathF.Ceiling(size.X) + 2f, MathF.Ceiling(size.Y) + 2f);
         }
         var textTexture = LoadTextureFromImage(textImage);
         UnloadImage(textImage);
@@ -66,7 +81,10 @@ public static unsafe class RawBench
                 BeginMode3D(camera);
                 SetShaderValue(shader, viewPosition, camera.Position, ShaderUniformDataType.Vec3);
                 material.Maps[0].Color = ToRaylib(EngineColor.white);
-                DrawMesh(boxes, material, Matrix4x4.Identity);
+                foreach (var region in boxes)
+                {
+                    DrawMesh(region, material, Matrix4x4.Identity);
+                }
                 for (var k = 0; k < content.sphereCount; k++)
                 {
                     var p = Mirror(content.spherePosition(k, t));
@@ -74,8 +92,16 @@ public static unsafe class RawBench
                     DrawMesh(sphere, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(p)));
                 }
                 EndMode3D();
-                DrawTexture(textTexture, 0, 0, RlColor.White);
+                foreach (var r in lineRects)
+                {
+                    DrawTextureRec(textTexture, r, new Vector2(r.X, r.Y), RlColor.White);
+                }
                 EndDrawing();
+                if (frame == 0)
+                {
+                    using var process = Process.GetCurrentProcess();
+                    firstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+                }
                 var now = clock.Elapsed.TotalMilliseconds;
                 if (frame > WarmupFrames)
                 {
@@ -87,7 +113,10 @@ public static unsafe class RawBench
         }
         finally
         {
-            UnloadMesh(boxes);
+            foreach (var region in boxes)
+            {
+                UnloadMesh(region);
+            }
             UnloadMesh(sphere);
             UnloadTexture(textTexture);
             if (font.Texture.Id != GetFontDefault().Texture.Id)
@@ -98,7 +127,7 @@ public static unsafe class RawBench
             MemFree(material.Maps);
             CloseWindow();
         }
-        return times;
+        return new RawBenchRun(times, firstFrameMs);
     }
 
     private static void SetLighting(Shader shader, RawBenchContent content)

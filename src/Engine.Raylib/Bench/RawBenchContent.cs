@@ -19,6 +19,9 @@ public sealed record RawBenchContent
     public required Color sunColor { get; init; }
     public required Quaternion sunRotation { get; init; }
 
+    /// <summary>The side of the square regions (x, z) the boxes are merged by, as the engine's static batcher splits a group.</summary>
+    public required float regionSize { get; init; }
+
     /// <summary>Every box: its centre, its size and its colour.</summary>
     public required IReadOnlyList<(Vector3 position, Vector3 size, Color color)> boxes { get; init; }
 

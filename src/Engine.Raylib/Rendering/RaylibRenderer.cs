@@ -27,7 +27,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 {
     /// <summary>Static groups are merged per region of this many world units each way, so that a camera close to a
     /// large level draws only the regions it sees, while a view of all of it still takes few draws.</summary>
-    private const float BatchRegionSize = 32f;
+    public const float BatchRegionSize = 32f;
 
     private readonly StaticBatcher _batcher = new() { regionSize = BatchRegionSize };
     private readonly DrawList _drawList = new();

@@ -23,6 +23,9 @@ public static class Scenes
     /// <summary>Raised after a scene has been built and woken, with its build index.</summary>
     public static event Action<int>? sceneLoaded;
 
+    /// <summary>Raised when a load is asked for and accepted (during the frame that asks), with the build index to come.</summary>
+    public static event Action<int>? loadRequested;
+
     /// <summary>Registers (or replaces) the builder of the scene with this build index.</summary>
     public static void Register(int buildIndex, string name, Action<Scene> build)
     {
@@ -79,6 +82,7 @@ public static class Scenes
             _framesToWait = 1;
         }
         _pendingLoad = buildIndex;
+        loadRequested?.Invoke(buildIndex);
         return true;
     }
 
@@ -155,5 +159,6 @@ public static class Scenes
         activeBuildIndex = -1;
         activeName = "";
         sceneLoaded = null;
+        loadRequested = null;
     }
 }

@@ -1,3 +1,4 @@
+using Quenmar.Engine;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Rendering;
 
@@ -29,6 +30,17 @@ public static class GameScenes
     /// <summary>Resource path of the scene's loading picture, or null for an index outside the table.</summary>
     public static string? LoadingPictureOf(int buildIndex) =>
         buildIndex >= 0 && buildIndex < LoadingPictures.Length ? LoadingPictures[buildIndex] : null;
+
+    /// <summary>Leaves the running scene for <paramref name="buildIndex"/> as a scene's buttons do: its loading screen
+    /// (when it has one) shows the picture of the scene to come, then the app loads it. Benches and tours use it.</summary>
+    public static void leaveFor(int buildIndex)
+    {
+        if (EngineObject.FindObjectOfType<Loading>() is { } loading)
+        {
+            loading.show(LoadingPicture(buildIndex));
+        }
+        App.loadScene(buildIndex);
+    }
 
     /// <summary>The loading picture of the scene, or null for an index outside the table or a missing file.</summary>
     public static Texture2D? LoadingPicture(int buildIndex) =>
