@@ -17,7 +17,13 @@ public sealed class BenchTests : IDisposable
         _host = new HeadlessHost(seed: 5);
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        // The scene registry outlives hosts: leave it as the other tests expect it.
+        Scenes.Unregister(90);
+        Scenes.Unregister(91);
+        _host.Dispose();
+    }
 
     [Theory]
     [InlineData(1, 0)]   // a change to another scene
