@@ -23,8 +23,9 @@ public static class ContentPreview
 
     private static readonly string[] Icons = ["Heart Full", "Heart Empty", "Star", "Star Empty", "Orb", "Medal", "Level Ring", "Level Star"];
 
+    // Plain, then the game's own metal tints.
     private static readonly Color[] TrophyTints =
-        [Color.white, Color.FromHex("#CD7F32"), Color.FromHex("#C0C0C0"), Color.FromHex("#FFD700"), Color.FromHex("#E5E4E2")];
+        [Color.white, SharedInterfaceColors.Bronze, SharedInterfaceColors.Silver, SharedInterfaceColors.Gold, SharedInterfaceColors.Platinum];
 
     public static void Build(Scene scene)
     {
@@ -65,7 +66,7 @@ public static class ContentPreview
             for (var tint = 0; tint < TrophyTints.Length; tint++)
             {
                 var trophy = scene.Create($"Trophy {t} Tint {tint}", ui).Add<TextureWidget>();
-                trophy.mainTexture = Resources.Load<Texture2D>($"Trophys/Trophy {t}");
+                trophy.mainTexture = OptionalContent.Load<Texture2D>(Quenmar.Art.ArtPictures.TrophyPath(t), "that trophy shows no picture");
                 trophy.color = TrophyTints[tint];
                 trophy.SetDimensions(80, 80);
                 trophy.depth = 1;

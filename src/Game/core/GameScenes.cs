@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Rendering;
@@ -20,8 +21,7 @@ public static class GameScenes
     public const int Globe = 6;
 
     private static readonly string[] Names = ["Menu", "Storybook", "Pond", "Adventure", "Memory Game", "Home", "Globe"];
-    private static readonly string[] LoadingPictures =
-        ["Loading/Menu", "Loading/Book", "Loading/Pond", "Loading/Adventure", "Loading/Memory Game", "Loading/Home", "Loading/Globe"];
+    private static readonly string[] LoadingPictures = [.. ArtPictures.LoadingNames.Select(ArtPictures.LoadingPath)];
 
     /// <summary>The scene's name ("Memory Game"), or "Scene N" for an index outside the table.</summary>
     public static string NameOf(int buildIndex) =>

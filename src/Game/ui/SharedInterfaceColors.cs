@@ -1,54 +1,59 @@
+using Quenmar.Art;
 using Quenmar.Engine;
 
 namespace Quenmar;
 
-/// <summary>The art direction's palette, as the shared interface tints its white sprites and colours its text.</summary>
+/// <summary>The art direction's palette (<see cref="ArtPalette"/>, shared with the content studio), as the shared interface
+/// tints its white sprites and colours its text.</summary>
 public static class SharedInterfaceColors
 {
     /// <summary>All text and the colour of shadows.</summary>
-    public static readonly Color Ink = Color.FromHex("#1F2A44");
+    public static readonly Color Ink = Of(ArtPalette.Ink);
 
     /// <summary>Paper behind text: panels, cards, the level ring's centre.</summary>
-    public static readonly Color Cream = Color.FromHex("#FFF6E0");
+    public static readonly Color Cream = Of(ArtPalette.Cream);
 
     /// <summary>Switched off, empty, locked.</summary>
-    public static readonly Color Mist = Color.FromHex("#B8C4CF");
+    public static readonly Color Mist = Of(ArtPalette.Mist);
 
     /// <summary>A pale step of Mist: empty tracks and trophy slots.</summary>
-    public static readonly Color PaleMist = Color.FromHex("#E3E9EE");
+    public static readonly Color PaleMist = Of(ArtPalette.PaleMist);
 
     /// <summary>Light sky blue: a calm working button (home, later) that is not the main choice. Ink reads on it.</summary>
-    public static readonly Color Sky = Color.FromHex("#8FD3F4");
+    public static readonly Color Sky = Of(ArtPalette.PaleSky);
 
     /// <summary>Sound controls.</summary>
-    public static readonly Color PondTeal = Color.FromHex("#12897F");
+    public static readonly Color PondTeal = Of(ArtPalette.PondTeal);
 
     /// <summary>The level ring and the level's progress.</summary>
-    public static readonly Color FrogGreen = Color.FromHex("#3DB54A");
+    public static readonly Color FrogGreen = Of(ArtPalette.FrogGreen);
 
-    public static readonly Color LilyGreen = Color.FromHex("#8CC63F");
+    public static readonly Color LilyGreen = Of(ArtPalette.LilyGreen);
 
     /// <summary>Stars and rewards.</summary>
-    public static readonly Color Sunshine = Color.FromHex("#FFC83D");
+    public static readonly Color Sunshine = Of(ArtPalette.Sunshine);
 
     /// <summary>Warm accents: the tooltips' pointers.</summary>
-    public static readonly Color Tangerine = Color.FromHex("#F7882F");
+    public static readonly Color Tangerine = Of(ArtPalette.Tangerine);
 
     /// <summary>Trophy tints, warm metals over the grey trophy pictures.</summary>
-    public static readonly Color Bronze = Color.FromHex("#E3985A");
+    public static readonly Color Bronze = Of(ArtPalette.Bronze);
 
-    public static readonly Color Silver = Color.FromHex("#D3DCE6");
+    public static readonly Color Silver = Of(ArtPalette.Silver);
 
-    public static readonly Color Gold = Color.FromHex("#FFCB3D");
+    public static readonly Color Gold = Of(ArtPalette.Gold);
 
-    public static readonly Color Platinum = Color.FromHex("#F4F1FF");
+    public static readonly Color Platinum = Of(ArtPalette.Platinum);
 
     /// <summary>The studio palette's button colours by meaning: SkyDeep (the palette's Sky) moves you around, Leaf is go, Coral is stop, Berry is reading and help.</summary>
-    public static readonly Color SkyDeep = Color.FromHex("#2B8FD6");
+    public static readonly Color SkyDeep = Of(ArtPalette.Sky);
 
-    public static readonly Color Leaf = Color.FromHex("#2E9E3E");
+    public static readonly Color Leaf = Of(ArtPalette.Leaf);
 
-    public static readonly Color Coral = Color.FromHex("#E8575A");
+    public static readonly Color Coral = Of(ArtPalette.Coral);
 
-    public static readonly Color Berry = Color.FromHex("#8E5BD0");
+    public static readonly Color Berry = Of(ArtPalette.Berry);
+
+    /// <summary>A colour of the art vocabulary as the engine's colour.</summary>
+    public static Color Of(ArtColor color) => new(color.r / 255f, color.g / 255f, color.b / 255f, color.a / 255f);
 }

@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using System.Globalization;
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
@@ -45,7 +46,7 @@ public sealed class TrophyCard : Behaviour
         }
         if (trophyTexture != null)
         {
-            trophyTexture.mainTexture = OptionalContent.Load<Texture2D>("Trophys/Trophy " + id.ToString(CultureInfo.InvariantCulture), "that trophy shows no picture");
+            trophyTexture.mainTexture = OptionalContent.Load<Texture2D>(ArtPictures.TrophyPath(id), "that trophy shows no picture");
             trophyTexture.color = color switch
             {
                 0 => bronze,

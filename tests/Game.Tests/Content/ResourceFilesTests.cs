@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Platform;
@@ -13,25 +14,9 @@ namespace Quenmar.Tests.Content;
 public sealed class ResourceFilesTests : IDisposable
 {
     /// <summary>The sprites the game's scenes draw by name; the studio's README describes each.</summary>
-    private static readonly string[] SpriteNames =
-    [
-        "Back", "Home", "Options", "Arrow Left", "Arrow Right", "Arrow Up", "Arrow Down", "Volume", "Volume Off",
-        "Speaker", "Microphone", "Help On", "Help Off", "Narrator", "Dictionary", "Play", "Pause", "Check", "Close",
-        "Cross", "Record", "Heart Full", "Heart Empty", "Star", "Star Empty", "Orb", "Medal", "Level Ring",
-        "Level Star", "Highlight", "Glyph Back", "Glyph Home", "Glyph Volume", "Glyph Volume Off", "Glyph Speaker",
-        "Glyph Help", "Glyph Play", "Glyph Pause", "Glyph Arrow Left", "Glyph Arrow Right", "Glyph Arrow Up",
-        "Glyph Arrow Down", "Glyph Close", "Glyph Check", "Glyph Cross", "Glyph Microphone", "Glyph Record",
-        "Glyph Narrator", "Glyph Dictionary", "Glyph Options", "Glyph Heart", "Glyph Star", "Panel", "Panel Outline",
-        "Button Bar", "Bubble", "Bubble Tail Down", "Bubble Tail Left", "Bar Back", "Bar Fill", "Caption Back",
-        "Circle", "White", "Soft Shadow",
-    ];
+    private static IReadOnlyList<string> SpriteNames => AtlasSprites.Names;
 
-    /// <summary>Sprites that stretch, so they must carry nine-slice borders.</summary>
-    private static readonly string[] NineSlices =
-    [
-        "Panel", "Panel Outline", "Button Bar", "Bubble", "Bubble Tail Down", "Bubble Tail Left", "Bar Back", "Bar Fill",
-        "Caption Back", "Soft Shadow", "Highlight",
-    ];
+    private static IReadOnlyList<string> NineSlices => AtlasSprites.NineSliced;
 
     private static readonly string Root = Path.Combine(AppContext.BaseDirectory, "resources");
 
@@ -127,15 +112,31 @@ public sealed class ResourceFilesTests : IDisposable
         Assert.Empty(overlaps);
     }
 
+    [Fact]
+    public void Every_counted_picture_the_game_loads_is_shipped_and_the_game_counts_as_the_studio_does()
+    {
+        Assert.Equal(ArtPictures.IntroSlideCount, Game1.IntroScreen.Story.Length);
+        Assert.Equal(GameScenes.Globe + 1, ArtPictures.LoadingNames.Count);
+        string[] paths =
+        [
+            .. Enumerable.Range(1, ArtPictures.GroundCount).Select(ArtPictures.GroundPath),
+            .. Enumerable.Range(1, ArtPictures.IntroSlideCount).Select(k => ArtPictures.IntroSlidePath + k),
+            .. Enumerable.Range(0, ArtPictures.TutorialCount).Select(k => ArtPictures.TutorialPath + k.ToString("00", System.Globalization.CultureInfo.InvariantCulture)),
+        ];
+        var missing = paths.Where(p => Resources.Load<Texture2D>(p) is null).ToList();
+        Assert.True(missing.Count == 0, "missing pictures: " + string.Join(", ", missing));
+        Assert.Null(Resources.Load<Texture2D>(ArtPictures.TutorialPath + ArtPictures.TutorialCount.ToString("00", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    public static TheoryData<int> Trophies => [.. Enumerable.Range(0, ArtPictures.TrophyCount)];
+
+    public static TheoryData<string> LoadingNames => [.. ArtPictures.LoadingNames];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
+    [MemberData(nameof(Trophies))]
     public void A_trophy_is_grey_on_a_clear_background_so_a_tint_colours_it(int index)
     {
-        var trophy = Resources.Load<Texture2D>($"Trophys/Trophy {index}");
+        var trophy = Resources.Load<Texture2D>(ArtPictures.TrophyPath(index));
 
         Assert.NotNull(trophy);
         Assert.Equal(trophy.width, trophy.height);
@@ -154,16 +155,10 @@ public sealed class ResourceFilesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Menu")]
-    [InlineData("Book")]
-    [InlineData("Pond")]
-    [InlineData("Adventure")]
-    [InlineData("Memory Game")]
-    [InlineData("Home")]
-    [InlineData("Globe")]
+    [MemberData(nameof(LoadingNames))]
     public void A_loading_picture_fills_a_16_by_9_screen_with_no_see_through_pixel(string name)
     {
-        var picture = Resources.Load<Texture2D>("Loading/" + name);
+        var picture = Resources.Load<Texture2D>(ArtPictures.LoadingPath(name));
 
         Assert.NotNull(picture);
         Assert.Equal(picture.width * 9, picture.height * 16);

@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;
@@ -17,7 +18,7 @@ public static class AdventureGround
     {
         ArgumentNullException.ThrowIfNull(studio);
         ArgumentNullException.ThrowIfNull(check);
-        for (var kind = 1; kind <= 3; kind++)
+        for (var kind = 1; kind <= ArtPictures.GroundCount; kind++)
         {
             var picture = Picture(kind);
             RequireSeamless(kind, picture);

@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;
@@ -19,7 +20,7 @@ public static class AdventureIntro
         ArgumentNullException.ThrowIfNull(studio);
         ArgumentNullException.ThrowIfNull(check);
         using var fonts = new Fonts(studio);
-        for (var slide = 1; slide <= 9; slide++)
+        for (var slide = 1; slide <= ArtPictures.IntroSlideCount; slide++)
         {
             var index = slide;
             var picture = RgbaImage.Render(Width, Height, canvas => Paint(index, canvas, fonts));

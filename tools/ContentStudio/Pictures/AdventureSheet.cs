@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;
@@ -48,7 +49,7 @@ public static class AdventureSheet
             }
             y += 300 + Gap;
             x = Gap;
-            for (var i = 0; i < 12; i++)
+            for (var i = 0; i < ArtPictures.TutorialCount; i++)
             {
                 canvas.DrawImage(Keep($"Tutorial/Tutorial {i:00}"), new SKRect(x, y, x + 312, y + 234), new SKSamplingOptions(SKFilterMode.Linear));
                 x += 312 + Gap;

@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;
@@ -19,7 +20,7 @@ public static class AdventureTutorial
         ArgumentNullException.ThrowIfNull(studio);
         ArgumentNullException.ThrowIfNull(check);
         using var fonts = new Fonts(studio);
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < ArtPictures.TutorialCount; i++)
         {
             var index = i;
             var picture = RgbaImage.Render(Width, Height, canvas => Paint(index, canvas, fonts));

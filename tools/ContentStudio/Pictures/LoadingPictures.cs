@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;
@@ -12,7 +13,7 @@ public static class LoadingPictures
     public const int Height = 1080;
 
     /// <summary>The pictures by file name; "Loading/" + name is the resource path.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["Menu", "Book", "Pond", "Adventure", "Memory Game", "Home", "Globe"];
+    public static IReadOnlyList<string> Names => ArtPictures.LoadingNames;
 
     public static StudioTarget Target { get; } = new("loading", "full-screen loading pictures (Loading/<Name>)", Run);
 
@@ -27,7 +28,7 @@ public static class LoadingPictures
             {
                 throw new InvalidOperationException($"Loading picture '{name}' has see-through pixels; it must cover the screen.");
             }
-            var path = "Loading/" + name;
+            var path = ArtPictures.LoadingPath(name);
             var size = PngFile.Write(studio.Output(path + ".png"), picture);
             check.Picture(path, picture);
             Console.WriteLine($"   {path}.png {size / 1024} KB");

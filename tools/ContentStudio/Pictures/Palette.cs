@@ -1,62 +1,65 @@
+using Quenmar.Art;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;
 
 /// <summary>
-/// The colours every picture of the game is painted with. Lighter and darker steps are mixed from these
+/// The colours every picture of the game is painted with, from the art vocabulary the game tints with too
+/// (<see cref="ArtPalette"/>). Lighter and darker steps are mixed from these
 /// (<see cref="Light"/> toward white, <see cref="Dark"/> toward <see cref="Ink"/>, never toward pure black), so the
 /// whole game keeps one family of colours. The README beside the studio lists them with their uses.
 /// </summary>
 public static class Palette
 {
     /// <summary>Text and the darkest lines: a dark navy with 13:1 contrast on cream.</summary>
-    public static readonly SKColor Ink = new(0x1F, 0x2A, 0x44);
+    public static readonly SKColor Ink = Of(ArtPalette.Ink);
 
     /// <summary>Warm paper: panels behind text, Pimbo's belly, pages of books.</summary>
-    public static readonly SKColor Cream = new(0xFF, 0xF6, 0xE0);
+    public static readonly SKColor Cream = Of(ArtPalette.Cream);
 
-    public static readonly SKColor White = new(0xFF, 0xFF, 0xFF);
+    public static readonly SKColor White = Of(ArtPalette.White);
 
     /// <summary>Switched off, empty or locked things.</summary>
-    public static readonly SKColor Mist = new(0xB8, 0xC4, 0xCF);
+    public static readonly SKColor Mist = Of(ArtPalette.Mist);
 
     /// <summary>Navigation buttons; skies use its light steps.</summary>
-    public static readonly SKColor Sky = new(0x2B, 0x8F, 0xD6);
+    public static readonly SKColor Sky = Of(ArtPalette.Sky);
 
     /// <summary>Pond water and the sound buttons.</summary>
-    public static readonly SKColor PondTeal = new(0x12, 0x89, 0x7F);
+    public static readonly SKColor PondTeal = Of(ArtPalette.PondTeal);
 
     /// <summary>Lily pads, meadows, fresh leaves.</summary>
-    public static readonly SKColor LilyGreen = new(0x8C, 0xC6, 0x3F);
+    public static readonly SKColor LilyGreen = Of(ArtPalette.LilyGreen);
 
     /// <summary>Pimbo's skin: a bright tree-frog green.</summary>
-    public static readonly SKColor FrogGreen = new(0x3D, 0xB5, 0x4A);
+    public static readonly SKColor FrogGreen = Of(ArtPalette.FrogGreen);
 
     /// <summary>Deep green: "go" and "yes" buttons, reeds, the dark side of leaves.</summary>
-    public static readonly SKColor Leaf = new(0x2E, 0x9E, 0x3E);
+    public static readonly SKColor Leaf = Of(ArtPalette.Leaf);
 
     /// <summary>Stars, glows, rewards, highlighted words.</summary>
-    public static readonly SKColor Sunshine = new(0xFF, 0xC8, 0x3D);
+    public static readonly SKColor Sunshine = Of(ArtPalette.Sunshine);
 
     /// <summary>Pimbo's toe pads and warm accents.</summary>
-    public static readonly SKColor Tangerine = new(0xF7, 0x88, 0x2F);
+    public static readonly SKColor Tangerine = Of(ArtPalette.Tangerine);
 
     /// <summary>Hearts, "stop" and "no" buttons, the record dot.</summary>
-    public static readonly SKColor Coral = new(0xE8, 0x57, 0x5A);
+    public static readonly SKColor Coral = Of(ArtPalette.Coral);
 
     /// <summary>Reading buttons (narrator, dictionary, help), butterflies, flowers.</summary>
-    public static readonly SKColor Berry = new(0x8E, 0x5B, 0xD0);
+    public static readonly SKColor Berry = Of(ArtPalette.Berry);
 
     /// <summary>Wood: logs, the home, book covers.</summary>
-    public static readonly SKColor Bark = new(0x9A, 0x62, 0x34);
+    public static readonly SKColor Bark = Of(ArtPalette.Bark);
 
     /// <summary>Every colour with its name, in the order the README lists them.</summary>
-    public static IReadOnlyList<(string name, SKColor color)> All { get; } =
-    [
-        ("Ink", Ink), ("Cream", Cream), ("White", White), ("Mist", Mist), ("Sky", Sky), ("Pond Teal", PondTeal),
-        ("Lily Green", LilyGreen), ("Frog Green", FrogGreen), ("Leaf", Leaf), ("Sunshine", Sunshine),
-        ("Tangerine", Tangerine), ("Coral", Coral), ("Berry", Berry), ("Bark", Bark),
-    ];
+    public static IReadOnlyList<(string name, SKColor color)> All { get; } = [.. ArtPalette.All.Select(c => (c.name, Of(c.color)))];
+
+    /// <summary>The trophy tints the game multiplies over a trophy, lowest metal first.</summary>
+    public static IReadOnlyList<(string name, SKColor tint)> Metals { get; } = [.. ArtPalette.Metals.Select(m => (m.name, Of(m.tint)))];
+
+    /// <summary>A colour of the art vocabulary the game shares.</summary>
+    public static SKColor Of(ArtColor color) => new(color.r, color.g, color.b, color.a);
 
     /// <summary><paramref name="color"/> mixed toward white by <paramref name="amount"/> (0 keeps it, 1 is white).</summary>
     public static SKColor Light(SKColor color, float amount) => Mix(color, White, amount);

@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;
@@ -15,12 +16,8 @@ public static class Trophies
     /// <summary>The animals in trophy order: index i is written as "Trophys/Trophy i".</summary>
     public static IReadOnlyList<string> Animals { get; } = ["bullfrog", "turtle", "dragonfly", "butterfly", "tree frog"];
 
-    /// <summary>Metal tints the game multiplies over a trophy, for the contact sheet.</summary>
-    public static IReadOnlyList<(string name, SKColor tint)> Metals { get; } =
-    [
-        ("bronze", new SKColor(0xCD, 0x7F, 0x32)), ("silver", new SKColor(0xC0, 0xC0, 0xC0)),
-        ("gold", new SKColor(0xFF, 0xD7, 0x00)), ("platinum", new SKColor(0xE5, 0xE4, 0xE2)),
-    ];
+    /// <summary>Metal tints the game multiplies over a trophy, for the contact sheet: the game's own.</summary>
+    public static IReadOnlyList<(string name, SKColor tint)> Metals => Palette.Metals;
 
     public static StudioTarget Target { get; } = new("trophies", "five grey trophies to tint (Trophys/Trophy 0..4)", Run);
 
@@ -28,11 +25,15 @@ public static class Trophies
     {
         ArgumentNullException.ThrowIfNull(studio);
         using var check = new Readback();
+        if (Animals.Count != ArtPictures.TrophyCount)
+        {
+            throw new InvalidOperationException($"{Animals.Count} trophy animals, but the game shows {ArtPictures.TrophyCount} trophies.");
+        }
         for (var i = 0; i < Animals.Count; i++)
         {
             var picture = Picture(i);
             RequireGrey(picture, i);
-            var path = $"Trophys/Trophy {i}";
+            var path = ArtPictures.TrophyPath(i);
             var size = PngFile.Write(studio.Output(path + ".png"), picture);
             check.Picture(path, picture);
             Console.WriteLine($"   {path}.png ({Animals[i]}) {size / 1024} KB");

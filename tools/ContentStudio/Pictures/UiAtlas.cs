@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;
@@ -90,7 +91,19 @@ public static class UiAtlas
         list.Add(Finish(new AtlasEntry("Circle", Circle(), "white disc; stretches into a pill (tint it)", 60, 60, 60, 60)));
         list.Add(Finish(new AtlasEntry("White", White(), "solid white for fills and lines (tint it)")));
         list.Add(Finish(new AtlasEntry("Soft Shadow", SoftShadow(), "soft shadow to put under anything", 48, 48, 48, 48)));
+        RequireVocabulary(list);
         return list;
+    }
+
+    /// <summary>Every sprite the game names is drawn, and every one it nine-slices has borders.</summary>
+    private static void RequireVocabulary(List<AtlasEntry> list)
+    {
+        var missing = AtlasSprites.Names.Where(n => list.All(e => e.name != n)).ToList();
+        var flat = AtlasSprites.NineSliced.Where(n => list.Any(e => e.name == n && e.left + e.right + e.top + e.bottom == 0)).ToList();
+        if (missing.Count > 0 || flat.Count > 0)
+        {
+            throw new InvalidOperationException($"The atlas lacks sprites the game names ({string.Join(", ", missing)}) or has them without nine-slice borders ({string.Join(", ", flat)}).");
+        }
     }
 
     private static AtlasEntry Finish(AtlasEntry entry)

@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using System.Globalization;
 using System.Numerics;
 using Quenmar.Engine;
@@ -22,7 +23,7 @@ public static class IntroScreen
     public const string NarrationPath = "/Game 1/Audio/Intro";
 
     /// <summary>Picture of slide <c>k</c> (1 … 9) is this path followed by k.</summary>
-    public const string SlidePath = "Game 1/Intro/Slide ";
+    public const string SlidePath = ArtPictures.IntroSlidePath;
 
     public const int Depth = 100;
     public const int ButtonSize = 150;

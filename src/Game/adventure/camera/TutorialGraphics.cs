@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using System.Globalization;
 using System.Numerics;
 using Quenmar.Engine;
@@ -15,7 +16,7 @@ namespace Quenmar.Game1;
 /// </summary>
 public static class TutorialGraphics
 {
-    public const int Count = 12;
+    public const int Count = ArtPictures.TutorialCount;
     /// <summary>Over the message box (which dims the level and opens under the middle of the screen): the picture goes
     /// with the zone's message.</summary>
     public const int Depth = 2010;
@@ -28,7 +29,7 @@ public static class TutorialGraphics
     public static readonly Vector2 Position = new(-640f, 185f);
 
     /// <summary>Picture of lesson n is this path followed by n in two digits.</summary>
-    public const string PicturePath = "Game 1/Tutorial/Tutorial ";
+    public const string PicturePath = ArtPictures.TutorialPath;
 
     /// <summary>The lessons whose pictures show a swipe.</summary>
     public static readonly int[] SwipeLessons = [0, 10];

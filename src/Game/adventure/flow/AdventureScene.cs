@@ -1,3 +1,4 @@
+using Quenmar.Art;
 using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Audio;
@@ -109,7 +110,7 @@ public static class AdventureScene
 
     private static Texture? GroundPicture(int index)
     {
-        return OptionalContent.Load<Texture2D>($"Game 1/Ground {index}", "its levels show the plain ground colours");
+        return OptionalContent.Load<Texture2D>(ArtPictures.GroundPath(index), "its levels show the plain ground colours");
     }
 
     /// <summary>The score: four digits on a cream pill at the top left, counting up and pulsing (on game time) with the
