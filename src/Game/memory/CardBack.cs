@@ -112,13 +112,6 @@ public class CardBack : Behaviour
         }
     }
 
-    private static T? Load<T>(string path, string what) where T : class
-    {
-        var asset = Resources.Load<T>(path);
-        if (asset is null)
-        {
-            Log.Warning($"The card {what} '{path}' is missing; the card keeps the template's own {what}.");
-        }
-        return asset;
-    }
+    private static T? Load<T>(string path, string what) where T : class =>
+        OptionalContent.Load<T>(path, $"its card keeps the template's own {what}");
 }

@@ -55,7 +55,7 @@ public static class CardTemplates
         var back = Node(root.transform, "Card Back", Vector2.Zero).Add<CardBack>();
         back.paper = Sprite(back.transform, "Card Paper", "Panel", Vector2.Zero, 280, 290, Depth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
         var picture = Node(back.transform, "Card Picture", Vector2.Zero).Add<TextureWidget>();
-        picture.mainTexture = Resources.Load<Texture2D>("Menu/Game 2");
+        picture.mainTexture = OptionalContent.Load<Texture2D>("Menu/Game 2", "a card whose picture is missing shows nothing");
         picture.SetDimensions(256, 256);
         picture.depth = Depth + 2;
         back.pictureTexture = picture;
@@ -67,7 +67,7 @@ public static class CardTemplates
         var source = back.gameObject.Add<AudioSource>();
         source.playOnAwake = false;
         source.outputAudioMixerGroup = GameMixer.sounds;
-        source.clip = Resources.Load<AudioClip>("Sounds/croak");
+        source.clip = OptionalContent.Load<AudioClip>("Sounds/croak", "a card whose sound is missing plays nothing");
         back.audioSource = source;
         card.cardBack = back;
         return root;
@@ -77,8 +77,7 @@ public static class CardTemplates
     /// which the card's tint colours, so the pattern's colour still shows.</summary>
     public static GameObject PatternPicture(Transform parent, string objectName, string pattern, Vector2 position, int size, int depth)
     {
-        var path = patternPath(pattern);
-        if (Resources.Load<Texture2D>(path) is { } texture)
+        if (OptionalContent.Load<Texture2D>(patternPath(pattern), "its cards show their plain colour") is { } texture)
         {
             var widget = Node(parent, objectName, position).Add<TextureWidget>();
             widget.mainTexture = texture;
@@ -86,7 +85,6 @@ public static class CardTemplates
             widget.depth = depth;
             return widget.gameObject;
         }
-        Log.Warning($"The card pattern '{path}' is missing; its cards show their plain colour.");
         return Sprite(parent, objectName, "Circle", position, size, size, depth, Color.white.WithAlpha(0.35f), SpriteType.Sliced).gameObject;
     }
 

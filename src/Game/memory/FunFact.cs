@@ -51,10 +51,11 @@ public class FunFact : Behaviour
         }
         if (_facts.Length == 0)
         {
-            if (!_warned)
+            // A missing file was reported when the scene was built; an empty one is reported here, once.
+            if (!_warned && facts is not null)
             {
                 _warned = true;
-                Log.Warning($"There are no fun facts to show ({(facts is null ? "the facts file is missing" : $"'{facts.name}' holds none")}); the game goes on to the rate prompt.");
+                Log.Warning($"The fun-facts file '{facts.name}' holds no facts; the game goes on to the rate prompt.");
             }
             openRatePrompt();
             return;

@@ -71,7 +71,7 @@ public static class MemoryMenuScreen
         source.outputAudioMixerGroup = group;
         if (clip is not null)
         {
-            source.clip = Resources.Load<AudioClip>(clip);
+            source.clip = OptionalContent.Load<AudioClip>(clip, "the memory menu plays without it");
         }
         return source;
     }
@@ -260,10 +260,6 @@ public static class MemoryMenuScreen
         var spoken = root.Add<SpokenPrompt>();
         spoken.audioSource = voice;
         var path = Localization.language + "/Game 2/Audio/Menu/" + id;
-        spoken.line = Resources.Load<AudioClip>(path);
-        if (spoken.line is null)
-        {
-            Log.Warning($"The memory menu's line '{path}' is missing; '{id}' shows without its voice.");
-        }
+        spoken.line = OptionalContent.Load<AudioClip>(path, $"'{id}' shows without its voice");
     }
 }

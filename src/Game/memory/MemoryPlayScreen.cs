@@ -33,7 +33,7 @@ public static class MemoryPlayScreen
         Sprite(t, "Memory Table", "White", Vector2.Zero, 3840, 2160, Depth, Color.FromHex("#CDEBC0"));
         var game = root.gameObject.Add<Game>();
         game.sceneManager = manager;
-        game.deck = Resources.Load<TextAsset>("Game 2/Deck");
+        game.deck = OptionalContent.Load<TextAsset>("Game 2/Deck", "no level can be dealt");
         game.cardTemplate = Templates.Get(CardTemplates.CardName);
         game.scorePopupTemplate = Templates.Get(CardTemplates.PopupName);
         game.coinAudioSource = Source(t, "Coin Sound", "Sounds/coin");
@@ -64,7 +64,7 @@ public static class MemoryPlayScreen
         var source = Node(t, name, Vector2.Zero).Add<AudioSource>();
         source.playOnAwake = false;
         source.outputAudioMixerGroup = GameMixer.sounds;
-        source.clip = Resources.Load<AudioClip>(clip);
+        source.clip = OptionalContent.Load<AudioClip>(clip, "the memory game plays without it");
         return source;
     }
 
@@ -126,8 +126,8 @@ public static class MemoryPlayScreen
         source.playOnAwake = false;
         source.outputAudioMixerGroup = GameMixer.sounds;
         panel.audioSource = source;
-        panel.popAudioClip = Resources.Load<AudioClip>("Sounds/pop");
-        panel.pointsAudioclip = Resources.Load<AudioClip>("Sounds/points-loop");
+        panel.popAudioClip = OptionalContent.Load<AudioClip>("Sounds/pop", "the score panel opens without its pop");
+        panel.pointsAudioclip = OptionalContent.Load<AudioClip>("Sounds/points-loop", "the tally counts without its sound");
         panel.endUiTween = endUi;
         root.SetActive(false);
         return panel;
@@ -138,7 +138,7 @@ public static class MemoryPlayScreen
         const int D = Depth + 450;
         var root = Node(t, "Fun Fact", new Vector2(0f, 40f));
         var fact = root.Add<FunFact>();
-        fact.facts = Resources.Load<TextAsset>(Localization.language + "/Text/Facts");
+        fact.facts = OptionalContent.Load<TextAsset>(Localization.language + "/Text/Facts", "no fun fact is shown");
         var back = Panel(root.transform, "Fun Fact Window", Vector2.Zero, 1200, 560, D);
         Touchable(back);
         var b = back.transform;

@@ -41,6 +41,9 @@ public static class MemoryScene
         var gate = ParentalGateScreen.Place(scene, uiRoot);
         var rate = RateAppScreen.Place(scene, uiRoot, gate);
         manager.game = MemoryPlayScreen.Place(scene, uiRoot, manager, rate);
+        manager.registerFloating("Reset Question", manager.menu.scoresResetPanel, () => manager.menu.scoresResetPanel!.SetActive(false));
+        manager.registerFloating(gate);
+        manager.registerFloating(rate);
 
         // The scene is all interface: the guide stands in front of it.
         GuideOverlay.Place(scene, Guide.Place(scene, uiRoot, GuideCorner.BottomLeft));

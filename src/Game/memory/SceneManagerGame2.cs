@@ -50,8 +50,11 @@ public class SceneManagerGame2 : SceneManager
     /// <summary>The saved best scores, read from the store on first use.</summary>
     public GameData gameData => _gameData ??= new GameData();
 
-    /// <summary>True while a game shows or the reset question is open: back then stays in the scene.</summary>
-    public override bool backOnlyCloses => (game is not null && game.gameObject.activeSelf) || (menu?.resetQuestionOpen ?? false);
+    /// <summary>True while a game shows: back then returns to the menu and stays in the scene.</summary>
+    public override bool backOnlyCloses => game is not null && game.gameObject.activeSelf;
+
+    protected override IEnumerable<(string field, object? value)> requiredWiring =>
+        [Wire(levelPanel), Wire(menu), Wire(game), Wire(loadingScreen)];
 
     protected override void Start()
     {
@@ -144,9 +147,8 @@ public class SceneManagerGame2 : SceneManager
             levelPanel.hide(null);
             return;
         }
-        if (menu?.resetQuestionOpen ?? false)
+        if (closeFloating())
         {
-            menu.scoresResetPanel!.SetActive(false);
             return;
         }
         gameData.SaveData();

@@ -181,4 +181,40 @@ public sealed class MemoryScoreTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(game._numCards * 100, game._score);
         Assert.Equal(ScorePanel.pointsFor(game._finalScore), points - before);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_fun_fact_button_leads_to_a_fact_of_the_file_then_the_rate_prompt_and_an_empty_file_straight_to_it(bool empty)
+    {
+        _game.Open();
+        var fact = game.funFact!;
+        if (empty)
+        {
+            fact.facts = new TextAsset(System.Text.Encoding.UTF8.GetBytes("<facts></facts>"), "empty facts");
+        }
+        _game.Deal(0);
+        _game.ClearTable();
+        host.RunUntil(() => panel.funFactButon!.gameObject.activeInHierarchy, 10f, "the fun-fact button shows");
+        Assert.Empty(host.warnings);
+
+        host.Click("Fun Fact Button");
+        host.RunUntil(() => !panel.gameObject.activeSelf, 2f, "the score panel closes");
+
+        bool prompted() => host.log.Any(e => e.message == "RateApp.show()");
+        if (empty)
+        {
+            Assert.False(fact.gameObject.activeSelf);
+            Assert.Equal("", fact.fact);
+            Assert.True(prompted());
+            Assert.Contains("'empty facts' holds no facts", Assert.Single(host.warnings), StringComparison.Ordinal);
+            return;
+        }
+        Assert.True(fact.gameObject.activeInHierarchy);
+        Assert.Contains(fact.fact, fact._facts);
+        host.Advance(4.5f);
+        Assert.False(prompted());
+        host.RunUntil(prompted, 1f, "the rate prompt follows the fact");
+        Assert.Empty(host.warnings);
+    }
 }
