@@ -37,6 +37,7 @@ internal static class BookStage
         var animator = eye.Add<Animator>();
         animator.runtimeAnimatorController = StageCameraController.Create(lastPage);
         eye.Add<CameraEvents>();
+        eye.Add<StageCameraGlide>();
 
         var sun = scene.Create("Sun").Add<Light>();
         sun.color = new Color(1f, 0.96f, 0.88f);

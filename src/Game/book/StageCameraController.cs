@@ -53,18 +53,38 @@ internal static class StageCameraController
         return c;
     }
 
-    /// <summary>Puts the camera where page <paramref name="page"/> frames it, <paramref name="t"/> seconds into the loop.</summary>
-    public static void Pose(Transform camera, int page, float t)
+    /// <summary>Seconds the camera takes to glide from one page's framing to the next.</summary>
+    public const float GlideSeconds = 1.2f;
+
+    /// <summary>Where page <paramref name="page"/> puts the eye and what it looks at, <paramref name="t"/> seconds into
+    /// the loop (a slow sway on the page's framing).</summary>
+    public static (Vector3 eye, Vector3 target) Framing(int page, float t)
     {
         var (eye, target) = (uint)page < (uint)Framings.Length ? Framings[page] : Framings[0];
         var a = t / Length * MathF.PI * 2f;
-        camera.position = eye + new Vector3(MathF.Sin(a) * 0.08f, MathF.Sin(a * 2f) * 0.03f, 0f);
+        return (eye + new Vector3(MathF.Sin(a) * 0.08f, MathF.Sin(a * 2f) * 0.03f, 0f), target);
+    }
+
+    /// <summary>Puts the camera where page <paramref name="page"/> frames it, <paramref name="t"/> seconds into the loop.</summary>
+    public static void Pose(Transform camera, int page, float t)
+    {
+        var (eye, target) = Framing(page, t);
+        camera.position = eye;
         camera.LookAt(target);
     }
 
+    /// <summary>Both states pose through the camera's <see cref="StageCameraGlide"/>, which eases from the framing the
+    /// camera had to the new page's one when the page changes.</summary>
     private static AnimationClip Clip(string name, float length, WrapMode wrap) => AnimationClip.CreateBound(name, length, root =>
     {
         var animator = root.GetComponent<Animator>();
-        return t => Pose(root, animator is not null && animator.isInitialized ? animator.GetInteger("Page") : 0, t);
+        var glide = root.GetComponent<StageCameraGlide>();
+        return t =>
+        {
+            var page = animator is not null && animator.isInitialized ? animator.GetInteger("Page") : 0;
+            var (eye, target) = glide is not null ? glide.Follow(page, Framing(page, t)) : Framing(page, t);
+            root.position = eye;
+            root.LookAt(target);
+        };
     }, wrap);
 }

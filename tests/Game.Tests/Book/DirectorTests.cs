@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenmar.Book;
 using Quenmar.Engine;
 using Quenmar.Engine.Animation;
@@ -90,6 +91,23 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(55.5f, director.mainCam!.GetComponent<Engine.Rendering.Camera>()!.fieldOfView);
         // A page that names no actor hides them all.
         Assert.Empty(shownActors);
+    }
+
+    [Fact]
+    public void The_stage_camera_glides_to_the_next_pages_framing_instead_of_cutting()
+    {
+        _game.OpenAtFirstPage(mode: ReadingModes.ReadByMyself);
+        var camera = director.mainCam!.transform;
+        // The framings sway by less than a tenth of a unit.
+        float from(int page) => Vector3.Distance(camera.position, StageCameraController.Framing(page, 0f).eye);
+        Assert.True(from(0) < 0.1f);
+
+        _game.host.PressKey(KeyCode.RightArrow);
+        _game.WaitForPage(1);
+        _game.host.Advance(StageCameraController.GlideSeconds * 0.4f);
+        Assert.True(from(0) > 0.1f && from(1) > 0.1f, "half way between the two framings");
+        _game.host.Advance(StageCameraController.GlideSeconds);
+        Assert.True(from(1) < 0.1f);
     }
 
     [Theory]
