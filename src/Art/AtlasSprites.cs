@@ -13,7 +13,8 @@ public static class AtlasSprites
         "Glyph Arrow Down", "Glyph Close", "Glyph Check", "Glyph Cross", "Glyph Microphone", "Glyph Record",
         "Glyph Narrator", "Glyph Dictionary", "Glyph Options", "Glyph Heart", "Glyph Star", "Panel", "Panel Outline",
         "Button Bar", "Bubble", "Bubble Tail Down", "Bubble Tail Left", "Bar Back", "Bar Fill", "Caption Back",
-        "Circle", "White", "Soft Shadow",
+        "Circle", "White", "Soft Shadow", "Explore 2 Frog", "Explore 2 frog", "Explore 2 Frog Active", "Explore 2 Narration",
+        "Explore 2 Narration Active", "Explore 2 Button", "Explore 2 Button Active",
     ];
 
     /// <summary>The sprites drawn nine-sliced (their borders keep their size when the sprite is stretched).</summary>

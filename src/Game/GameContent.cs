@@ -23,5 +23,6 @@ public static class GameContent
         Book.StorybookScene.Register();
         Explore1.PondScene.Register();
         Game2.MemoryScene.Register();
+        Explore2.GlobeScene.Register();
     }
 }

@@ -29,6 +29,7 @@ public static class GalleryList
         new("level-maps", "Level maps", LevelMapsPreview.Build),
         new("adventure-tour", "Adventure tour", AdventureTour.Build),
         new("home-tour", "Home tour", HomeTour.Build),
+        new("globe-tour", "Globe tour", GlobeTour.Build),
         new("storybook-pond", "Storybook: the pond", StorybookPreview.Pond),
         new("storybook-dry-pond", "Storybook: the dry pond", StorybookPreview.DryPond),
         new("storybook-backpack", "Storybook: the children's visit", StorybookPreview.Backpack),

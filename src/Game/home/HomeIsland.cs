@@ -91,7 +91,7 @@ internal sealed class HomeIsland
         HomeActors.Tree(_moving, new Vector3(6.3f, Ground, 1.0f), 0.9f, _paint, _shapes);
         HomeActors.Tree(_moving, new Vector3(2.9f, Ground, 5.9f), 1.2f, _paint, _shapes);
         HomeActors.Tree(_moving, new Vector3(-2.6f, Ground, 5.6f), 0.95f, _paint, _shapes);
-        HomeActors.Pimbo(_moving, PimboAt, -8f, 0.62f);
+        HomeActors.Pimbo(_moving, PimboAt, -8f, 0.75f);
     }
 
     private void Camera()

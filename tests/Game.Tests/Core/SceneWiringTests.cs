@@ -29,6 +29,7 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData(GameScenes.Menu)]
     [InlineData(GameScenes.Adventure)]
     [InlineData(GameScenes.Home)]
+    [InlineData(GameScenes.Globe)]
     public void The_real_scene_builders_wire_every_field_their_manager_needs(int scene)
     {
         _host.LoadScene(scene);

@@ -23,6 +23,7 @@ public static class PictureTargets
         MemoryPictures.Target,
         SpeciesSheet.Target,
         HomePictures.Target,
+        Pictures.Globe.GlobePictures.Target,
         ContactSheet.Target,
     ];
 }

@@ -63,6 +63,7 @@ public static class UiAtlas
         Button("Close", Palette.Coral, "Close", "close this panel");
         Button("Cross", Palette.Coral, "Cross", "no, wrong answer");
         list.Add(Finish(new AtlasEntry("Record", RecordButton(), "start recording (a red dot)")));
+        Globe(list, fonts);
 
         list.Add(Finish(new AtlasEntry("Heart Full", Heart(full: true), "a life or a liked thing")));
         list.Add(Finish(new AtlasEntry("Heart Empty", Heart(full: false), "a lost life")));
@@ -105,6 +106,55 @@ public static class UiAtlas
             throw new InvalidOperationException($"The atlas lacks sprites the game names ({string.Join(", ", missing)}) or has them without nine-slice borders ({string.Join(", ", flat)}).");
         }
     }
+
+    /// <summary>The globe's buttons: the frog-call button (a frog's head on a Pond Teal disc; on Mist when the frog
+    /// has no call; on Sunshine with sound waves while the call plays), the narration button (the Narrator glyph on
+    /// Berry, on Sunshine while it plays) and the frog icons on the globe (a small frog's head on a Sunshine disc with a
+    /// white rim; Coral and glowing for the chosen frog). The names are the ones the globe asks for, case and all.</summary>
+    private static void Globe(List<AtlasEntry> list, Fonts fonts)
+    {
+        list.Add(Finish(new AtlasEntry("Explore 2 Frog", FrogButton(Palette.PondTeal, Coat.Pimbo, waves: false), "play the frog's call")));
+        list.Add(Finish(new AtlasEntry("Explore 2 frog", FrogButton(Palette.Mist, Coat.Statue, waves: false), "this frog has no call (dimmed)")));
+        list.Add(Finish(new AtlasEntry("Explore 2 Frog Active", FrogButton(Palette.Sunshine, Coat.Pimbo, waves: true), "the frog's call is playing (tap to stop)")));
+        var narrator = Glyphs.Get("Narrator", fonts);
+        list.Add(Finish(new AtlasEntry("Explore 2 Narration", RoundButton(Palette.Berry, narrator, 1f), "hear about this frog")));
+        list.Add(Finish(new AtlasEntry("Explore 2 Narration Active", RoundButton(Palette.Tangerine, narrator, 1f), "the frog's story is playing (tap to stop)")));
+        list.Add(Finish(new AtlasEntry("Explore 2 Button", FrogPin(Palette.Sunshine, glow: false), "a frog's place on the globe")));
+        list.Add(Finish(new AtlasEntry("Explore 2 Button Active", FrogPin(Palette.Coral, glow: true), "the chosen frog's place on the globe")));
+    }
+
+    private static RgbaImage FrogButton(SKColor disc, Coat coat, bool waves) =>
+        RgbaImage.Render(ButtonSize, ButtonSize, canvas =>
+        {
+            const float cx = ButtonSize / 2f, cy = (ButtonSize / 2f) - 6;
+            DrawDisc(canvas, cx, cy, DiscRadius, disc);
+            Critters.Head(canvas, coat, waves ? cx - 10 : cx, cy + 10, 0.62f);
+            if (waves)
+            {
+                foreach (var r in new[] { 22f, 36f })
+                {
+                    using var arc = Draw.Arc(new SKRect(cx + 18 - r, cy - 8 - r, cx + 18 + r, cy - 8 + r), -50, 100);
+                    Draw.Stroke(canvas, arc, Palette.White, 7);
+                }
+            }
+        });
+
+    private static RgbaImage FrogPin(SKColor disc, bool glow) =>
+        RgbaImage.Render(112, 112, canvas =>
+        {
+            const float cx = 56, cy = 52;
+            if (glow)
+            {
+                using var halo = Draw.CirclePath(cx, cy, 54);
+                Draw.Radial(canvas, halo, new SKPoint(cx, cy), 54, [Palette.Fade(Palette.Light(Palette.Sunshine, 0.3f), 0.9f), Palette.Fade(Palette.Sunshine, 0f)]);
+            }
+            using var rim = Draw.CirclePath(cx, cy, 40);
+            Draw.Soft(canvas, rim, Palette.Fade(Palette.Ink, 0.3f), 3, 0, 4);
+            Draw.Fill(canvas, rim, Palette.White);
+            using var face = Draw.CirclePath(cx, cy, 33);
+            Draw.Gradient(canvas, face, new SKPoint(cx, cy - 33), new SKPoint(cx, cy + 33), Palette.Light(disc, 0.25f), disc);
+            Critters.Head(canvas, Coat.Pimbo, cx, cy + 8, 0.36f);
+        });
 
     private static AtlasEntry Finish(AtlasEntry entry)
     {

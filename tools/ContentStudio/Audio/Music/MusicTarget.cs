@@ -12,7 +12,7 @@ namespace Quenmar.ContentStudio.Audio.Music;
 public static class MusicTarget
 {
     /// <summary>Every piece the game plays.</summary>
-    public static readonly string[] Required = ["menu", "adventure-menu", "tutorial", "level-1", "level-2", "level-3", "level-end"];
+    public static readonly string[] Required = ["globe", "menu", "adventure-menu", "tutorial", "level-1", "level-2", "level-3", "level-end"];
 
     /// <summary>The loudness of every piece: gated K-weighted power, dB full scale (a little under the effects, so
     /// effects and speech stay clear over the music).</summary>
