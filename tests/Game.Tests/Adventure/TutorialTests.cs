@@ -126,9 +126,9 @@ public sealed class TutorialTests : IDisposable
             var frame = g.transform.Find("Tutorial Frame")!.GetComponent<Sprite>()!;
             Assert.Equal(TutorialGraphics.Depth, frame.depth);
             Assert.True(frame.width > TutorialGraphics.Width && frame.height > TutorialGraphics.Height);
-            // Without the pictures in this checkout, a pale card with a symbol stands in, the picture's size.
-            var card = (Widget?)g.transform.Find("Tutorial Picture")?.GetComponent<TextureWidget>() ?? g.transform.Find("Tutorial Placeholder")!.GetComponent<Sprite>()!;
+            var card = g.transform.Find("Tutorial Picture")!.GetComponent<TextureWidget>()!;
             Assert.Equal((TutorialGraphics.Width, TutorialGraphics.Height), (card.width, card.height));
+            Assert.NotNull(card.mainTexture);
             Assert.Equal(n is 0 or 10, g.GetComponent<TutorialGraphicSwipe>() is not null);
         }
     }

@@ -34,13 +34,6 @@ public static class TutorialGraphics
     /// <summary>The lessons whose pictures show a swipe.</summary>
     public static readonly int[] SwipeLessons = [0, 10];
 
-    /// <summary>The symbol standing in for each lesson's missing picture.</summary>
-    private static readonly string[] Symbols =
-    [
-        "Glyph Arrow Right", "Glyph Arrow Up", "Glyph Pause", "Glyph Play", "Glyph Arrow Up", "Star",
-        "Glyph Arrow Down", "Heart Full", "Glyph Cross", "Orb", "Orb", "Orb",
-    ];
-
     public static List<GameObject> Place(Scene scene, Transform gameUi)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -74,19 +67,10 @@ public static class TutorialGraphics
         var go = Node(parent, "Tutorial Graphic " + number, Position);
         var t = go.transform;
         Sprite(t, "Tutorial Frame", "Panel", Vector2.Zero, Width + (2 * Frame), Height + (2 * Frame), Depth, Color.white, SpriteType.Sliced);
-        var texture = Resources.Load<Texture2D>(PicturePath + number);
-        if (texture is not null)
-        {
-            var picture = Node(t, "Tutorial Picture", Vector2.Zero).Add<TextureWidget>();
-            picture.mainTexture = texture;
-            picture.SetDimensions(Width, Height);
-            picture.depth = Depth + 1;
-        }
-        else
-        {
-            Sprite(t, "Tutorial Placeholder", "White", Vector2.Zero, Width, Height, Depth + 1, SharedInterfaceColors.Cream);
-            Sprite(t, "Tutorial Symbol", Symbols[n], new Vector2(0f, 20f), 220, 220, Depth + 2, SharedInterfaceColors.PondTeal);
-        }
+        var picture = Node(t, "Tutorial Picture", Vector2.Zero).Add<TextureWidget>();
+        picture.mainTexture = OptionalContent.Load<Texture2D>(PicturePath + number, "that tutorial card shows an empty frame");
+        picture.SetDimensions(Width, Height);
+        picture.depth = Depth + 1;
         if (SwipeLessons.Contains(n))
         {
             SwipeTrail(go);

@@ -243,18 +243,10 @@ public static class ChallengeInterface
         panel.answers = rows;
         panel.maxRowWidth = 760;
 
-        var queen = Resources.Load<Texture2D>(QueenPicture);
-        if (queen is not null)
-        {
-            var picture = Node(t, "Queen", new Vector2(-560f, 60f)).Add<TextureWidget>();
-            picture.mainTexture = queen;
-            picture.SetDimensions(300, 300);
-            picture.depth = d;
-        }
-        else
-        {
-            DrawnQueen(t, new Vector2(-560f, 40f), d);
-        }
+        var queen = Node(t, "Queen", new Vector2(-560f, 60f)).Add<TextureWidget>();
+        queen.mainTexture = OptionalContent.Load<Texture2D>(QueenPicture, "the quiz shows no Queen beside her questions");
+        queen.SetDimensions(300, 300);
+        queen.depth = d;
         panel.queenBubble = QueenBubble(t, new Vector2(-560f, 300f), d);
 
         var next = Node(t, "Question Continue Button", new Vector2(500f, -340f));
@@ -317,18 +309,6 @@ public static class ChallengeInterface
         }
         Sprite(frog.transform, name + " Smile", "Circle", new Vector2(0f, -18f), 40, 8, depth + 1, SharedInterfaceColors.Ink);
         return frog;
-    }
-
-    /// <summary>The Queen drawn from the atlas while her picture is missing: a big frog face under a starry crown.</summary>
-    private static void DrawnQueen(Transform parent, Vector2 at, int depth)
-    {
-        var queen = Node(parent, "Queen", at);
-        var face = FrogFace(queen.transform, "Queen Face", depth);
-        face.transform.localScale = new Vector3(2.6f);
-        Sprite(queen.transform, "Queen Crown", "Bar Fill", new Vector2(0f, 150f), 120, 34, depth + 4, SharedInterfaceColors.Gold);
-        Sprite(queen.transform, "Queen Crown Star", "Star", new Vector2(0f, 190f), 84, 84, depth + 5);
-        Sprite(queen.transform, "Queen Crown Star Left", "Star", new Vector2(-52f, 176f), 54, 54, depth + 5);
-        Sprite(queen.transform, "Queen Crown Star Right", "Star", new Vector2(52f, 176f), 54, 54, depth + 5);
     }
 
     private static GameObject Mark(Transform parent, string name, string spriteName, int depth)
