@@ -132,7 +132,8 @@ public sealed class AppTests : IDisposable
         app.data.SaveData();
 
         var saved = File.ReadAllText(Path.Combine(_dataDirectory, "prefs.json"));
-        Assert.DoesNotContain("37", saved);
+        // The points are stored as cipher text (Base64 may hold the digits "37" by chance, so look at the value itself).
+        Assert.DoesNotMatch("\"AppData_playerPoints\"\\s*:\\s*\"?37\"?\\s*[,}]", saved);
         Assert.Contains("AppData_playerPoints", saved);
         Assert.Contains("0.25", saved);
         Assert.Equal(44, PlayerPrefs.GetString("AppData_playerPoints").Length);
