@@ -25,6 +25,10 @@ public sealed record RaylibHostOptions
     /// <summary>Run uncapped (no vsync, no frame cap) and record every frame's time.</summary>
     public bool bench { get; init; }
 
+    /// <summary>Open at the size (and full screen) the last run ended with, fitted to the screen, and keep them for the
+    /// next run; off for measured and smoke runs, which open at <see cref="width"/> × <see cref="height"/>.</summary>
+    public bool rememberWindow { get; init; }
+
     /// <summary>Frames left out of the bench figures while shaders compile and caches fill.</summary>
     public int warmupFrames { get; init; } = 30;
 
@@ -43,6 +47,9 @@ public sealed class RaylibHost : Host
 {
     private readonly RaylibHostOptions _options;
     private readonly InputState _input = new();
+
+    // The window's size the last time it was not full screen (kept for the next run).
+    private (int width, int height) _windowedSize;
 
     public RaylibHost(RaylibHostOptions options)
     {
@@ -82,8 +89,7 @@ public sealed class RaylibHost : Host
         }
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_options.bench ? 0 : 60);
-        InitAudioDevice();
-        var audio = IsAudioDeviceReady();
+        var audio = SilentAudioProbe.Open();
         if (!audio)
         {
             Log.Info("No audio device could be opened; the game runs silent.");
@@ -101,6 +107,7 @@ public sealed class RaylibHost : Host
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             loadFirstScene(this);
             Loop(renderer, sound);
+            KeepWindowForNextRun();
             Shutdown();
         }
         finally
@@ -152,8 +159,56 @@ public sealed class RaylibHost : Host
             }
         }
         multisampling = right;
+        SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        if (_options.rememberWindow)
+        {
+            PlaceWindow(settings);
+        }
         Log.Info($"Graphics: {renderer ?? "unknown renderer"}; multisampling {(right ? "on" : "off")}.");
         return true;
+    }
+
+    /// <summary>Sizes the window as the last run left it (or as the screen allows), centred on its monitor, full screen
+    /// again when it ended so.</summary>
+    private void PlaceWindow(WindowSettings settings)
+    {
+        var monitor = GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        var (workWidth, workHeight) = WindowSize.WorkArea(monitorWidth, monitorHeight);
+        var (w, h) = WindowSize.Choose(workWidth, workHeight, settings.width, settings.height);
+        if (w != GetScreenWidth() || h != GetScreenHeight())
+        {
+            SetWindowSize(w, h);
+        }
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - w) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - h) / 2));
+        _windowedSize = (w, h);
+        var kept = settings.width is not null ? ", as the last run left it" : "";
+        Log.Info($"Window {w} x {h}{kept} (screen {monitorWidth} x {monitorHeight}){(settings.fullScreen == true ? ", full screen" : "")}.");
+        if (settings.fullScreen == true)
+        {
+            SetFullScreen(true);
+        }
+    }
+
+    /// <summary>Writes the window's size (the windowed one, when it ends in full screen) and full-screen state for the
+    /// next run, when this run remembers them.</summary>
+    private void KeepWindowForNextRun()
+    {
+        if (!_options.rememberWindow)
+        {
+            return;
+        }
+        var folder = Application.persistentDataPath;
+        var settings = WindowSettings.Load(folder);
+        var full = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var (w, h) = full ? _windowedSize : (GetScreenWidth(), GetScreenHeight());
+        settings.fullScreen = full;
+        if (w >= WindowSettings.MinWidth && h >= WindowSettings.MinHeight)
+        {
+            (settings.width, settings.height) = (w, h);
+        }
+        settings.Save(folder);
     }
 
     private bool Open(bool multisample)
@@ -196,6 +251,10 @@ public sealed class RaylibHost : Host
             var lastFrame = _options.seconds is { } s && now >= s;
 
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+            if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowMinimized())
+            {
+                _windowedSize = (GetScreenWidth(), GetScreenHeight());
+            }
             ReadInput();
             if (IsKeyPressed(KeyboardKey.F11))
             {

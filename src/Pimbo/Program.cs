@@ -69,6 +69,8 @@ using (var host = new RaylibHost(new RaylibHostOptions
     bench = options.bench,
     // A third of the way through a scene's bench, the scene is asked for again as its buttons do, to time a change.
     benchSteps = options.scene is { } again ? [((options.seconds ?? 10) / 3, () => GameScenes.leaveFor(again))] : [],
+    // Measured and smoke runs keep their size; an ordinary run opens as the last one was left.
+    rememberWindow = !options.bench && options.screenshot is null && options.seconds is null,
 }))
 using (var microphone = new SdlMicrophone())
 {

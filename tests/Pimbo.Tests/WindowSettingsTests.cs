@@ -84,7 +84,7 @@ public sealed class WindowSettingsTests(ITestOutputHelper output) : IDisposable
     public void Mutated_settings_files_read_as_settings_or_give_one_warning()
     {
         Directory.CreateDirectory(_folder);
-        new WindowSettings { multisampling = true }.Save(_folder);
+        new WindowSettings { multisampling = true, width = 1000, height = 620, fullScreen = false }.Save(_folder);
         var path = Path.Combine(_folder, WindowSettings.FileName);
         var original = File.ReadAllBytes(path);
 
@@ -93,7 +93,8 @@ public sealed class WindowSettingsTests(ITestOutputHelper output) : IDisposable
             File.WriteAllBytes(path, bytes);
             var settings = WindowSettings.Load(_folder);
             settings.Save(_folder);
-            if (WindowSettings.Load(_folder).multisampling != settings.multisampling)
+            var back = WindowSettings.Load(_folder);
+            if ((back.multisampling, back.width, back.height, back.fullScreen) != (settings.multisampling, settings.width, settings.height, settings.fullScreen))
             {
                 throw new InvalidOperationException("the settings read back differ from those saved");
             }
@@ -101,6 +102,40 @@ public sealed class WindowSettingsTests(ITestOutputHelper output) : IDisposable
 
         output.WriteLine(report.ToString());
     }
+
+    [Theory]
+    [InlineData("""{ "width": 1000, "height": 620, "fullScreen": true }""", 1000, 620, true)]
+    [InlineData("""{ "width": 799, "height": 620, "fullScreen": false }""", null, null, false)]   // below the smallest window
+    [InlineData("""{ "width": 1000, "height": 449 }""", null, null, null)]
+    [InlineData("""{ "width": 20000, "height": 620 }""", null, null, null)]                      // beyond any screen
+    [InlineData("""{ "width": 1000.5, "height": 620 }""", null, null, null)]
+    [InlineData("""{ "width": 1000 }""", null, null, null)]                                      // a size needs both sides
+    [InlineData("""{ "width": "1000", "height": "620", "fullScreen": 1 }""", null, null, null)]
+    public void The_kept_window_size_is_read_only_whole_and_within_its_bounds(string text, int? width, int? height, bool? fullScreen)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, WindowSettings.FileName), text);
+
+        var settings = Capture(() => WindowSettings.Load(_folder));
+
+        Assert.Equal((width, height, fullScreen), (settings.width, settings.height, settings.fullScreen));
+        Assert.Empty(_warnings);
+    }
+
+    // Work area (0: unknown), the size kept from the last run, and the size the window opens at.
+    [Theory]
+    [InlineData(1920, 1000, null, null, 1280, 720)]    // room for the usual size
+    [InlineData(1280, 720, null, null, 1280, 720)]     // exactly room
+    [InlineData(1024, 688, null, null, 1024, 576)]     // a 1024 x 768 screen: the largest 16:9 that fits
+    [InlineData(1366, 688, null, null, 1223, 687)]     // a short wide screen: limited by the height
+    [InlineData(800, 520, null, null, 800, 450)]       // the smallest window
+    [InlineData(640, 400, null, null, 640, 400)]       // a screen smaller than that: never larger than the screen
+    [InlineData(1920, 1000, 1000, 620, 1000, 620)]     // the last run's size
+    [InlineData(1920, 1000, 2400, 1400, 1920, 1000)]   // kept on a bigger screen, now on a smaller one
+    [InlineData(0, 0, 1000, 620, 1000, 620)]           // the screen unknown: the kept size
+    [InlineData(0, 0, null, null, 1280, 720)]
+    public void The_window_opens_at_the_kept_size_or_the_usual_one_within_the_screen(int workWidth, int workHeight, int? savedWidth, int? savedHeight, int width, int height) =>
+        Assert.Equal((width, height), WindowSize.Choose(workWidth, workHeight, savedWidth, savedHeight));
 
     private T Capture<T>(Func<T> act)
     {

@@ -36,6 +36,9 @@ public sealed class WindowTests
             var output = stdout.Result + stderr.Result;
             Assert.True(p.ExitCode == 0, output);
             Assert.DoesNotContain("Exception", output);
+            // Without a sound device the game says so in its one line; the sound library's probing stays quiet.
+            Assert.DoesNotContain("ALSA lib", output);
+            Assert.DoesNotContain("WARNING: AUDIO", output);
             var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             Assert.Equal((1280, 720), (image.Width, image.Height));
             return (image, output);
