@@ -29,16 +29,9 @@ public static class DeckFile
     public static DeckLevel? read(string? xml, string sourceName, int level)
     {
         var place = $"The deck '{sourceName}', level {level + 1}";
-        var document = new XmlDocument { XmlResolver = null };
-        try
+        if (ContentXml.Parse(xml, MaxCharacters, out var error) is not { } document)
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxCharacters };
-            using var reader = XmlReader.Create(new StringReader(xml ?? ""), settings);
-            document.Load(reader);
-        }
-        catch (XmlException e)
-        {
-            return Refuse($"{place}: the file is not well-formed XML ({e.Message})");
+            return Refuse($"{place}: the file is not well-formed XML ({error})");
         }
 
         XmlNodeList definitions, listed;

@@ -15,16 +15,9 @@ public static class FactsFile
 
     public static string[] read(string? xml, string sourceName)
     {
-        var document = new XmlDocument { XmlResolver = null };
-        try
+        if (ContentXml.Parse(xml, MaxCharacters, out var error) is not { } document)
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxCharacters };
-            using var reader = XmlReader.Create(new StringReader(xml ?? ""), settings);
-            document.Load(reader);
-        }
-        catch (XmlException e)
-        {
-            Log.Warning($"The fun-facts file '{sourceName}' is not well-formed XML ({e.Message}); no fun fact is shown.");
+            Log.Warning($"The fun-facts file '{sourceName}' is not well-formed XML ({error}); no fun fact is shown.");
             return [];
         }
         var nodes = document.SelectNodes("facts/fact")!;

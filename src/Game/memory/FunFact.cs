@@ -34,8 +34,8 @@ public class FunFact : Behaviour
             _facts = facts is null ? [] : FactsFile.read(facts.text, facts.name);
         }
         CancelInvoke(nameof(openRatePrompt));
-        rewind(scaleTween);
-        rewind(positionTween);
+        Game1.Pop.Rewind(scaleTween);
+        Game1.Pop.Rewind(positionTween);
         gameObject.SetActive(false);
         if (factLabel is not null)
         {
@@ -65,21 +65,10 @@ public class FunFact : Behaviour
             factLabel.text = _facts[Random.Range(0, _facts.Length)];
         }
         gameObject.SetActive(true);
-        rewind(scaleTween);
-        rewind(positionTween);
-        scaleTween?.PlayForward();
-        positionTween?.PlayForward();
+        Game1.Pop.Restart(scaleTween);
+        Game1.Pop.Restart(positionTween);
         Invoke(nameof(openRatePrompt), RateDelaySeconds);
     }
 
     public void openRatePrompt() => rateApp?.show("");
-
-    private static void rewind(Tweener? tween)
-    {
-        if (tween is not null)
-        {
-            tween.enabled = false;
-            tween.ResetToBeginning();
-        }
-    }
 }

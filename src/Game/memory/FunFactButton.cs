@@ -10,18 +10,13 @@ public class FunFactButton : Behaviour
 
     public void reset()
     {
-        if (scaleTween is not null)
-        {
-            scaleTween.enabled = false;
-            scaleTween.ResetToBeginning();
-        }
+        Game1.Pop.Rewind(scaleTween);
         gameObject.SetActive(false);
     }
 
     public void show()
     {
-        scaleTween?.ResetToBeginning();
         gameObject.SetActive(true);
-        scaleTween?.PlayForward();
+        Game1.Pop.Restart(scaleTween);
     }
 }

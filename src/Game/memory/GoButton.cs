@@ -26,12 +26,5 @@ public class GoButton : Behaviour
         }
     }
 
-    public void blink()
-    {
-        if (alphaTween is not null)
-        {
-            alphaTween.ResetToBeginning();
-            alphaTween.PlayForward();
-        }
-    }
+    public void blink() => Game1.Pop.Restart(alphaTween);
 }

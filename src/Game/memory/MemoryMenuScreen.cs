@@ -21,9 +21,6 @@ public static class MemoryMenuScreen
 {
     public const int Depth = 100;
 
-    private static readonly Color SkyTop = Color.FromHex("#BFE8F5");
-    private static readonly Color Meadow = Color.FromHex("#A8DC8A");
-
     public const float LevelRowY = 175f;
     public const float PatternRowY = -130f;
     public static readonly float[] LevelX = [-560f, -190f, 180f];
@@ -36,7 +33,7 @@ public static class MemoryMenuScreen
         ArgumentNullException.ThrowIfNull(manager);
         var root = Area(uiRoot, "Memory Menu", Vector2.Zero, 1920, 1080, Depth).gameObject;
         var t = root.transform;
-        Backdrop(t);
+        SkyToMeadow(t, "Memory Menu", Depth);
         var menu = root.Add<Menu>();
         menu.sceneManager = manager;
         menu.popAudioSource = Source(root, "Menu Pop", "Sounds/pop", GameMixer.sounds);
@@ -51,7 +48,7 @@ public static class MemoryMenuScreen
         menu.goButton = Go(t, menu);
         (menu.level01ScoreLabel, menu.level02ScoreLabel, menu.level03ScoreLabel, menu.totalScoreLabel) = BestScores(t);
         menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -482f), 300, 96, SharedInterfaceColors.Cream, Depth + 100, fontSize: 38);
-        (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t);
+        (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t, "Start over? All best scores will be cleared.", Depth + 300);
 
         menu.selectALevel = Prompt(t, "Select A Level", "Choose a level!", new Vector2(-190f, 322f), voice);
         menu.pickTile = Prompt(t, "Pick Tile", "Now choose your cards!", new Vector2(60f, -15f), voice);
@@ -74,18 +71,6 @@ public static class MemoryMenuScreen
             source.clip = OptionalContent.Load<AudioClip>(clip, "the memory menu plays without it");
         }
         return source;
-    }
-
-    private static void Backdrop(Transform t)
-    {
-        // Bands wider than the authoring space fill the letterbox bars of a wider window too.
-        const int Bands = 24;
-        for (var i = 0; i < Bands; i++)
-        {
-            var colour = Color.Lerp(SkyTop, Meadow, i / (float)(Bands - 1));
-            var y = 1080f - ((i + 0.5f) * (2160f / Bands));
-            Sprite(t, "Memory Menu Band " + (i + 1), "White", new Vector2(0f, y), 3840, (2160 / Bands) + 2, Depth, colour);
-        }
     }
 
     private static LevelButton LevelCard(Transform t, Menu menu, int level)
@@ -194,20 +179,6 @@ public static class MemoryMenuScreen
             return value;
         }
         return (Row("Level 1", "1", 60f), Row("Level 2", "2", -8f), Row("Level 3", "3", -76f), Row("Total", "All", -140f, total: true));
-    }
-
-    private static (GameObject panel, GameObject yes, GameObject no) ResetQuestion(Transform t)
-    {
-        const int D = Depth + 300;
-        var cover = Area(t, "Scores Reset Panel", Vector2.Zero, 1920, 1080, D);
-        Touchable(Sprite(cover.transform, "Scores Reset Dimmer", "White", Vector2.Zero, 3840, 2160, D, SharedInterfaceColors.Ink.WithAlpha(0.5f)));
-        var panel = Panel(cover.transform, "Scores Reset Window", new Vector2(0f, 20f), 1100, 520, D + 1);
-        Touchable(panel);
-        Wrapped(panel.transform, "Scores Reset Question", "Start over? All best scores will be cleared.", 56, new Vector2(0f, 90f), 940, D + 2, bold: true);
-        var yes = TextButton(panel.transform, "Scores Reset Yes Button", "Yes, clear", new Vector2(-250f, -130f), 420, 130, SharedInterfaceColors.Tangerine, D + 2);
-        var no = TextButton(panel.transform, "Scores Reset No Button", "No, keep", new Vector2(250f, -130f), 420, 130, SharedInterfaceColors.LilyGreen, D + 2);
-        cover.gameObject.SetActive(false);
-        return (cover.gameObject, yes, no);
     }
 
     /// <summary>A prompt: a few big words on a Sunshine pill between two bouncing arrows pointing down at the row below.</summary>

@@ -12,7 +12,11 @@ public class PatternButton : Behaviour
 
     protected override void Start() => EventListener.Get(gameObject).onClick += _ => menu?.selectPattern(this);
 
-    public void select() => Highlight.On(selectedSprite);
+    public void select()
+    {
+        selectedSprite?.SetActive(true);
+        Game1.Pop.Restart(selectedSprite?.GetComponent<TweenScale>());
+    }
 
     public void reset() => selectedSprite?.SetActive(false);
 }

@@ -22,8 +22,6 @@ public static class AdventureMenuScreen
     /// <summary>Real seconds of one twinkle.</summary>
     public const float SparkleSeconds = 1.4f;
 
-    private static readonly Color SkyTop = Color.FromHex("#BFE8F5");
-    private static readonly Color Meadow = Color.FromHex("#A8DC8A");
 
     /// <summary>Where the twinkling stars sit (around the edges, clear of the cards and the top bar's buttons).</summary>
     private static readonly Vector2[] StarSpots =
@@ -68,13 +66,7 @@ public static class AdventureMenuScreen
     private static void Backdrop(Transform t)
     {
         // The sky-to-meadow bands stay behind the picture too, filling the letterbox bars of a wider window.
-        const int Bands = 24;
-        for (var i = 0; i < Bands; i++)
-        {
-            var colour = Color.Lerp(SkyTop, Meadow, i / (float)(Bands - 1));
-            var y = 1080f - ((i + 0.5f) * (2160f / Bands));
-            Sprite(t, "Adventure Menu Band " + (i + 1), "White", new Vector2(0f, y), 3840, (2160 / Bands) + 2, Depth, colour);
-        }
+        SkyToMeadow(t, "Adventure Menu", Depth);
         Picture(t, "Adventure Menu Background", "Game 1/Menu Background", Vector2.Zero, 1920, 1080, Depth + 1);
     }
 
@@ -104,19 +96,8 @@ public static class AdventureMenuScreen
         return button;
     }
 
-    private static (GameObject panel, GameObject yes, GameObject no) ResetQuestion(Transform t)
-    {
-        const int D = Depth + 250;
-        var cover = Area(t, "Scores Reset Panel", Vector2.Zero, 1920, 1080, D);
-        Touchable(Sprite(cover.transform, "Scores Reset Dimmer", "White", Vector2.Zero, 3840, 2160, D, SharedInterfaceColors.Ink.WithAlpha(0.5f)));
-        var panel = Panel(cover.transform, "Scores Reset Window", new Vector2(0f, 20f), 1100, 520, D + 1);
-        Touchable(panel);
-        Wrapped(panel.transform, "Scores Reset Question", "Start over? All scores and medals will be cleared.", 56, new Vector2(0f, 90f), 940, D + 2, bold: true);
-        var yes = TextButton(panel.transform, "Scores Reset Yes Button", "Yes, clear", new Vector2(-250f, -130f), 420, 130, SharedInterfaceColors.Tangerine, D + 2);
-        var no = TextButton(panel.transform, "Scores Reset No Button", "No, keep", new Vector2(250f, -130f), 420, 130, SharedInterfaceColors.LilyGreen, D + 2);
-        cover.gameObject.SetActive(false);
-        return (cover.gameObject, yes, no);
-    }
+    private static (GameObject panel, GameObject yes, GameObject no) ResetQuestion(Transform t) =>
+        AdventureScreenParts.ResetQuestion(t, "Start over? All scores and medals will be cleared.", Depth + 250);
 
     private static void Stars(Transform t)
     {

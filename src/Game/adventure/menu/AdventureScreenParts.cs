@@ -7,10 +7,14 @@ using static Quenmar.SharedInterfaceWidgets;
 
 namespace Quenmar.Game1;
 
-/// <summary>Builders the adventure's own screens (its menu, the pause menu and the end screen) share: pictures that
-/// fall back to an atlas sprite, rounded panels and wide captioned buttons.</summary>
+/// <summary>Builders the adventure's own screens (its menu, the pause menu and the end screen) and the memory menu share:
+/// pictures that fall back to an atlas sprite, rounded panels, wide captioned buttons, the sky-to-meadow backdrop and the
+/// reset question.</summary>
 internal static class AdventureScreenParts
 {
+    public static readonly Color SkyTop = Color.FromHex("#BFE8F5");
+    public static readonly Color Meadow = Color.FromHex("#A8DC8A");
+
     /// <summary>The picture at <paramref name="path"/>; when it is missing, the atlas sprite
     /// <paramref name="fallbackSprite"/> in its place (or an empty area when that is null too), so layouts and tints hold.</summary>
     public static Widget Picture(Transform parent, string name, string path, Vector2 position, int width, int height, int depth, string? fallbackSprite = null)
@@ -67,5 +71,33 @@ internal static class AdventureScreenParts
         label.width = wrapWidth;
         label.text = text;
         return label;
+    }
+
+    /// <summary>The menus' soft backdrop: 24 bands from a pale sky at the top to a meadow green at the bottom, wider
+    /// and taller than the authoring space so they fill the letterbox bars of any window too.</summary>
+    public static void SkyToMeadow(Transform t, string name, int depth)
+    {
+        const int Bands = 24;
+        for (var i = 0; i < Bands; i++)
+        {
+            var colour = Color.Lerp(SkyTop, Meadow, i / (float)(Bands - 1));
+            var y = 1080f - ((i + 0.5f) * (2160f / Bands));
+            Sprite(t, name + " Band " + (i + 1), "White", new Vector2(0f, y), 3840, (2160 / Bands) + 2, depth, colour);
+        }
+    }
+
+    /// <summary>A menu's reset question ("Scores Reset Panel", closed): a dimmed cover that takes every touch, a cream
+    /// window asking <paramref name="question"/>, "Scores Reset Yes Button" and "Scores Reset No Button".</summary>
+    public static (GameObject panel, GameObject yes, GameObject no) ResetQuestion(Transform t, string question, int depth)
+    {
+        var cover = Area(t, "Scores Reset Panel", Vector2.Zero, 1920, 1080, depth);
+        Touchable(Sprite(cover.transform, "Scores Reset Dimmer", "White", Vector2.Zero, 3840, 2160, depth, SharedInterfaceColors.Ink.WithAlpha(0.5f)));
+        var panel = Panel(cover.transform, "Scores Reset Window", new Vector2(0f, 20f), 1100, 520, depth + 1);
+        Touchable(panel);
+        Wrapped(panel.transform, "Scores Reset Question", question, 56, new Vector2(0f, 90f), 940, depth + 2, bold: true);
+        var yes = TextButton(panel.transform, "Scores Reset Yes Button", "Yes, clear", new Vector2(-250f, -130f), 420, 130, SharedInterfaceColors.Tangerine, depth + 2);
+        var no = TextButton(panel.transform, "Scores Reset No Button", "No, keep", new Vector2(250f, -130f), 420, 130, SharedInterfaceColors.LilyGreen, depth + 2);
+        cover.gameObject.SetActive(false);
+        return (cover.gameObject, yes, no);
     }
 }

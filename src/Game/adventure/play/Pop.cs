@@ -3,7 +3,8 @@ using Quenmar.Engine.Ui;
 
 namespace Quenmar.Game1;
 
-/// <summary>How the quiz's marks, buttons and bubbles appear: stopped, put back to the start and played forward.</summary>
+/// <summary>How the quiz's marks, buttons and bubbles (and the memory game's highlights and pop-ins) appear: stopped,
+/// put back to the start and played forward.</summary>
 internal static class Pop
 {
     public static void Restart(Tweener? tween)

@@ -41,16 +41,9 @@ public static class QuestionsFile
     /// <paramref name="sourceName"/>) when the file is malformed.</summary>
     public static List<QuestionData>? read(string xml, string sourceName)
     {
-        var document = new XmlDocument { XmlResolver = null };
-        try
+        if (ContentXml.Parse(xml, MaxCharacters, out var error) is not { } document)
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxCharacters };
-            using var reader = XmlReader.Create(new StringReader(xml ?? ""), settings);
-            document.Load(reader);
-        }
-        catch (XmlException e)
-        {
-            Log.Warning($"The questions file '{sourceName}' is not well-formed XML ({e.Message}); the level has no questions.");
+            Log.Warning($"The questions file '{sourceName}' is not well-formed XML ({error}); the level has no questions.");
             return null;
         }
 
