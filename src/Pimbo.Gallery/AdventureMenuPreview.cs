@@ -1,6 +1,4 @@
 using Quenmar.Engine;
-using Quenmar.Engine.Rendering;
-using Quenmar.Engine.Ui;
 using Quenmar.Game1;
 
 namespace Quenmar.Gallery;
@@ -14,29 +12,12 @@ public static class AdventureMenuPreview
 {
     public static void Build(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        if (!Templates.Has(SharedInterface.CardTemplateName))
-        {
-            SharedInterface.Register();
-        }
-        var manager = scene.Create("Scene Manager").Add<SceneManagerGame1>();
-        manager.gameData = new GameData { score1 = 420, medal1 = 3, score2 = 12345, medal2 = 1, score3 = 0, medal3 = 0 };
-        var camera = scene.Create("Main Camera").Add<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = Outdoors.Sky;
-        camera.cullingMask = 0;
-
-        var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        var menu = AdventureMenuScreen.Place(scene, ui, manager);
-        var shared = SharedInterface.Place(scene, manager, ui, false);
-        manager.levelPanel = shared.levelPanel;
-        var gameUi = scene.Create("Game UI", ui);
-        var pause = PauseMenuScreen.Place(scene, gameUi.transform, manager);
-        gameUi.SetActive(false);
+        var parts = AdventureScreensScene.Build(scene, new GameData { score1 = 420, medal1 = 3, score2 = 12345, medal2 = 1, score3 = 0, medal3 = 0 }, Outdoors.Sky);
+        parts.gameUi.SetActive(false);
         var tour = scene.Create("Tour").Add<AdventureMenuTour>();
-        tour.parts = menu;
-        tour.manager = manager;
-        tour.gameUi = gameUi;
-        tour.pauseMenu = pause.pauseMenu;
+        tour.parts = parts.menu;
+        tour.manager = parts.manager;
+        tour.gameUi = parts.gameUi;
+        tour.pauseMenu = parts.pause.pauseMenu;
     }
 }

@@ -1,6 +1,4 @@
 using Quenmar.Engine;
-using Quenmar.Engine.Rendering;
-using Quenmar.Engine.Ui;
 using Quenmar.Game1;
 
 namespace Quenmar.Gallery;
@@ -13,25 +11,11 @@ public static class EndScreenPreview
 {
     public static void Build(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        if (!Templates.Has(SharedInterface.CardTemplateName))
-        {
-            SharedInterface.Register();
-        }
-        var manager = scene.Create("Scene Manager").Add<SceneManagerGame1>();
-        manager.gameData = new GameData();
-        var camera = scene.Create("Main Camera").Add<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = EndScreen.Sky;
-        camera.cullingMask = 0;
-
-        var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        var parts = SharedInterface.Place(scene, manager, ui, false);
-        manager.levelPanel = parts.levelPanel;
-        var gate = ParentalGateScreen.Place(scene, ui);
-        var rate = RateAppScreen.Place(scene, ui, gate);
-        var end = EndScreen.Place(scene, ui, manager, rate);
-        scene.Create("End Preview").Add<EndScreenPreviewStarter>().end = end;
+        var parts = AdventureScreensScene.Build(scene, new GameData(), EndScreen.Sky);
+        parts.gameUi.SetActive(false);
+        var starter = scene.Create("End Preview").Add<EndScreenPreviewStarter>();
+        starter.end = parts.end;
+        starter.menuUI = parts.menu.menuUI;
     }
 
     /// <summary>The made-up record the preview plays.</summary>

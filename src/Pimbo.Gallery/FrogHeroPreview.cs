@@ -27,7 +27,7 @@ public static class FrogHeroPreview
     {
         ArgumentNullException.ThrowIfNull(scene);
         WorldTemplates.Register();
-        var manager = scene.Create("Scene Manager").Add<SceneManagerGame1>();
+        var manager = scene.Create("Scene Manager").Add<PartialSceneManagerGame1>();
         var camera = Outdoors.Place(scene, new Vector3(3.5f, 5.4f, -8.4f), new Vector3(3.5f, 0f, -2.8f), new Vector3(55f, 30f, 0f));
         camera.fieldOfView = 42f;
 

@@ -31,7 +31,7 @@ public static class QuizPreview
     {
         ArgumentNullException.ThrowIfNull(scene);
         ChallengeTemplates.Register();
-        var manager = scene.Create("Scene Manager").Add<SceneManagerGame1>();
+        var manager = scene.Create("Scene Manager").Add<PartialSceneManagerGame1>();
         Outdoors.Place(scene, new Vector3(0f, 3.4f, -5.2f), new Vector3(0f, 0.2f, 0.6f), new Vector3(50f, 30f, 0f));
 
         var meadow = new ModelMesh();

@@ -127,7 +127,7 @@ internal static class BookInterface
         fill.pivot = new Vector2(0f, 0.5f);
         var thumb = Sprite(track.transform, name + " Thumb", "Circle", Vector2.Zero, 68, 68, ControlDepth + 2);
         Sprite(thumb.transform, name + " Thumb Centre", "Circle", Vector2.Zero, 34, 34, ControlDepth + 3, SharedInterfaceColors.PondTeal);
-        Sprite(track.transform, name + " Icon", glyph, new Vector2((-width / 2f) - 60f, 0f), 72, 72, ControlDepth + 1, SharedInterfaceColors.Cream);
+        Sprite(track.transform, name + " Icon", glyph, new Vector2((-width / 2f) - 60f, 0f), 72, 72, ControlDepth + 1, SharedInterfaceColors.Ink);
         var slider = track.gameObject.Add<Slider>();
         slider.foregroundWidget = fill;
         slider.thumb = thumb.transform;

@@ -7,9 +7,9 @@ using Quenmar.Game1;
 namespace Quenmar.Tests.Adventure;
 
 /// <summary>
-/// A headless adventure scene with only the pieces around a finished level: a level flow (its record read from the
-/// store), the shared top bar, the rate prompt, the end screen, the adventure menu and, in a game interface, the pause
-/// button and menu, each placed by its own builder. Values may be put in the store before the scene is built.
+/// A headless adventure scene with only the pieces around a finished level (<see cref="AdventureScreensScene"/>): a
+/// level flow, the shared top bar, the rate prompt, the end screen, the adventure menu and, in a game interface, the
+/// pause button and menu. Values may be put in the store before the scene is built (the results are read from it).
 /// </summary>
 internal sealed class EndRig : IDisposable
 {
@@ -45,22 +45,12 @@ internal sealed class EndRig : IDisposable
 
     private void Build(Scene scene)
     {
-        if (!Templates.Has(SharedInterface.CardTemplateName))
-        {
-            SharedInterface.Register();
-        }
-        manager = scene.Create("Scene Manager").Add<RigManager>();
-        manager.gameData = new GameData();
-        scene.Create("Camera").Add<Camera>().cullingMask = 0;
-        var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        var shared = SharedInterface.Place(scene, manager, ui, false);
-        manager.levelPanel = shared.levelPanel;
-        returnButton = shared.globalUI.returnButton!;
-        var rate = RateAppScreen.Place(scene, ui, ParentalGateScreen.Place(scene, ui));
-        menu = AdventureMenuScreen.Place(scene, ui, manager);
-        var gameUi = scene.Create("Game UI", ui).transform;
-        pause = PauseMenuScreen.Place(scene, gameUi, manager);
-        end = EndScreen.Place(scene, ui, manager, rate);
+        var parts = AdventureScreensScene.Build(scene, new GameData(), EndScreen.Sky);
+        manager = parts.manager;
+        returnButton = parts.shared.globalUI.returnButton!;
+        menu = parts.menu;
+        pause = parts.pause;
+        end = parts.end;
     }
 
     public EndSkill skill => end.skill!;

@@ -27,7 +27,7 @@ internal sealed class HeroRig : IDisposable
         host = new HeadlessHost();
         host.Start(scene =>
         {
-            manager = scene.Create("Scene Manager").Add<RigManager>();
+            manager = scene.Create("Scene Manager").Add<PartialSceneManagerGame1>();
             scene.Create("Main Camera").Add<Camera>();
             var ui = scene.Create("UI Root").Add<UIRoot>();
             var gameUi = scene.Create("Game UI", ui.transform);

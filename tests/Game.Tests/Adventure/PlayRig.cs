@@ -31,7 +31,7 @@ internal sealed class PlayRig : IDisposable
 
     private void Build(Scene scene)
     {
-        manager = scene.Create("Scene Manager").Add<RigManager>();
+        manager = scene.Create("Scene Manager").Add<PartialSceneManagerGame1>();
         frog = scene.Create("Frog").Add<FrogHero>();
         manager.frogHero = frog.gameObject;
         var camera = scene.Create("Main Camera").Add<Camera>();

@@ -21,7 +21,7 @@ public sealed class TutorialTests : IDisposable
         _host = new HeadlessHost(fixedDelta: 0.0625f);
         _host.Start(scene =>
         {
-            _manager = scene.Create("Scene Manager").Add<RigManager>();
+            _manager = scene.Create("Scene Manager").Add<PartialSceneManagerGame1>();
             var ui = scene.Create("UI Root").Add<UIRoot>();
             var gameUi = scene.Create("Game UI", ui.transform);
             _graphics = TutorialGraphics.Place(scene, gameUi.transform);
