@@ -37,22 +37,6 @@ public static class AdventurePictures
 
     /// <summary>Writes <paramref name="picture"/> as resources/<paramref name="path"/>.png and reads it back, as
     /// <see cref="Save"/> does for the adventure's own folder.</summary>
-    internal static void SaveAs(Studio studio, Readback check, string path, RgbaImage picture, bool opaque, int maxKilobytes)
-    {
-        if (opaque && !picture.isOpaque)
-        {
-            throw new InvalidOperationException($"Picture '{path}' has see-through pixels; it must be opaque.");
-        }
-        if (!opaque)
-        {
-            picture.BleedIntoTransparent();
-        }
-        var size = PngFile.Write(studio.Output(path + ".png"), picture);
-        check.Picture(path, picture);
-        Console.WriteLine($"   {path}.png {picture.width}×{picture.height} {size / 1024} KB");
-        if (size > maxKilobytes * 1024L)
-        {
-            throw new InvalidOperationException($"Picture '{path}' is {size / 1024} KB, more than its {maxKilobytes} KB budget; simplify it.");
-        }
-    }
+    internal static void SaveAs(Studio studio, Readback check, string path, RgbaImage picture, bool opaque, int maxKilobytes) =>
+        PictureFile.Save(studio, check, path, picture, opaque ? PictureEdges.Opaque : PictureEdges.Clear, maxKilobytes);
 }

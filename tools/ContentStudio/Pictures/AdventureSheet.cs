@@ -14,7 +14,7 @@ public static class AdventureSheet
     private const int Width = 2000;
     private const int Gap = 16;
 
-    public static StudioTarget Target { get; } = new("adventure-sheet", "a sheet of every adventure picture to review (tools/ContentStudio/out)", Run);
+    public static StudioTarget Target { get; } = new("adventure-sheet", "a sheet of every adventure picture to review (tools/ContentStudio/out)", Run, review: true);
 
     public static void Run(Studio studio)
     {

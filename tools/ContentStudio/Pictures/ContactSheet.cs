@@ -14,7 +14,7 @@ public static class ContactSheet
     private const int Width = 2400;
     private const int Margin = 48;
 
-    public static StudioTarget Target { get; } = new("contact-sheet", "a sheet of every picture to review (tools/ContentStudio/out)", Run);
+    public static StudioTarget Target { get; } = new("contact-sheet", "a sheet of every picture to review (tools/ContentStudio/out)", Run, review: true);
 
     public static void Run(Studio studio)
     {

@@ -29,9 +29,7 @@ public static class GroundKinds
         ArgumentNullException.ThrowIfNull(studio);
         using var check = new Readback();
         var picture = Picture();
-        var size = PngFile.Write(studio.Output(Path + ".png"), picture);
-        check.Picture(Path, picture);
-        Console.WriteLine($"   {Path}.png ({string.Join(", ", Kinds)}) {size} bytes");
+        PictureFile.Save(studio, check, Path, picture, PictureEdges.AsDrawn, maxKilobytes: 16, note: string.Join(", ", Kinds));
     }
 
     public static RgbaImage Picture() =>

@@ -24,14 +24,7 @@ public static class LoadingPictures
         foreach (var name in Names)
         {
             var picture = RgbaImage.Render(Width, Height, canvas => Paint(name, canvas));
-            if (!picture.isOpaque)
-            {
-                throw new InvalidOperationException($"Loading picture '{name}' has see-through pixels; it must cover the screen.");
-            }
-            var path = ArtPictures.LoadingPath(name);
-            var size = PngFile.Write(studio.Output(path + ".png"), picture);
-            check.Picture(path, picture);
-            Console.WriteLine($"   {path}.png {size / 1024} KB");
+            PictureFile.Save(studio, check, ArtPictures.LoadingPath(name), picture, PictureEdges.Opaque, maxKilobytes: 600);
         }
     }
 

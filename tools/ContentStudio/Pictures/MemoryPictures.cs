@@ -40,17 +40,8 @@ public static class MemoryPictures
         }
     }
 
-    private static void Save(Studio studio, Readback check, string path, RgbaImage picture, int maxKilobytes)
-    {
-        picture.BleedIntoTransparent();
-        var size = PngFile.Write(studio.Output(path + ".png"), picture);
-        check.Picture(path, picture);
-        Console.WriteLine($"   {path}.png {picture.width}×{picture.height} {size / 1024} KB");
-        if (size > maxKilobytes * 1024L)
-        {
-            throw new InvalidOperationException($"Picture '{path}' is {size / 1024} KB, more than its {maxKilobytes} KB budget; simplify it.");
-        }
-    }
+    private static void Save(Studio studio, Readback check, string path, RgbaImage picture, int maxKilobytes) =>
+        PictureFile.Save(studio, check, path, picture, PictureEdges.Clear, maxKilobytes);
 
     /// <summary>One covered-side design: the coloured tile, its motif in a lighter step on a grid, Pimbo in the middle.</summary>
     public static RgbaImage Pattern(SKColor color, Action<SKCanvas, float, float, float, SKColor> motif) =>

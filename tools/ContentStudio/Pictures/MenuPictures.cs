@@ -31,10 +31,7 @@ public static class MenuPictures
         foreach (var (name, _) in Buttons)
         {
             var picture = Picture(name);
-            var path = "Menu/" + name;
-            var size = PngFile.Write(studio.Output(path + ".png"), picture);
-            check.Picture(path, picture);
-            Console.WriteLine($"   {path}.png {size / 1024} KB");
+            PictureFile.Save(studio, check, "Menu/" + name, picture, PictureEdges.AsDrawn, maxKilobytes: 400);
         }
     }
 

@@ -45,16 +45,8 @@ public static class Promo
             throw new InvalidOperationException($"The promo's text would have only {contrast:0.0}:1 contrast on its sky.");
         }
         var picture = RgbaImage.Render(Width, Height, canvas => Paint(canvas, fonts));
-        if (!picture.isOpaque)
-        {
-            throw new InvalidOperationException("The promo has see-through pixels; it must be opaque.");
-        }
-        var size = PngFile.Write(studio.Output(Path + ".png"), picture);
-        using (var check = new Readback())
-        {
-            check.Picture(Path, picture);
-        }
-        Console.WriteLine($"   {Path}.png {Width}×{Height}, {size / 1024} KB");
+        using var check = new Readback();
+        PictureFile.Save(studio, check, Path, picture, PictureEdges.Opaque, maxKilobytes: 800);
     }
 
     private static SKColor SkyTop => Palette.Light(Palette.Sky, 0.4f);

@@ -33,10 +33,7 @@ public static class Trophies
         {
             var picture = Picture(i);
             RequireGrey(picture, i);
-            var path = ArtPictures.TrophyPath(i);
-            var size = PngFile.Write(studio.Output(path + ".png"), picture);
-            check.Picture(path, picture);
-            Console.WriteLine($"   {path}.png ({Animals[i]}) {size / 1024} KB");
+            PictureFile.Save(studio, check, ArtPictures.TrophyPath(i), picture, PictureEdges.AsDrawn, maxKilobytes: 200, note: Animals[i]);
         }
     }
 

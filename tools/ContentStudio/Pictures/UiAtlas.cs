@@ -23,15 +23,10 @@ public static class UiAtlas
         using var fonts = new Fonts(studio);
         var entries = Entries(fonts);
         var (picture, placed) = AtlasPacker.Pack(entries);
-        var png = studio.Output("Ui/Atlas.png");
-        var size = PngFile.Write(png, picture);
+        using var check = new Readback();
+        PictureFile.Save(studio, check, "Ui/Atlas", picture, PictureEdges.AsDrawn, maxKilobytes: 600, note: $"{placed.Count} sprites");
         File.WriteAllText(studio.Output("Ui/Atlas.xml"), AtlasPacker.Describe("Atlas", placed, "tools/ContentStudio (ui-atlas)"));
-        using (var check = new Readback())
-        {
-            check.Picture("Ui/Atlas", picture);
-            check.Atlas("Ui/Atlas", placed);
-        }
-        Console.WriteLine($"   Ui/Atlas.png {picture.width}×{picture.height}, {placed.Count} sprites, {size / 1024} KB");
+        check.Atlas("Ui/Atlas", placed);
     }
 
     /// <summary>Every sprite of the atlas, in the order the description file lists them.</summary>

@@ -9,7 +9,7 @@ namespace Quenmar.ContentStudio.Pictures.Species;
 /// </summary>
 public static class SpeciesSheet
 {
-    public static StudioTarget Target { get; } = new("species-sheet", "a sheet of the twelve frog species and the pond animals to review (tools/ContentStudio/out)", Run);
+    public static StudioTarget Target { get; } = new("species-sheet", "a sheet of the twelve frog species and the pond animals to review (tools/ContentStudio/out)", Run, review: true);
 
     private static void Run(Studio studio)
     {
