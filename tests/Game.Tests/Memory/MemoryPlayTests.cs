@@ -59,6 +59,7 @@ public sealed class MemoryPlayTests : IDisposable
         Assert.False(game._canInteract);
 
         // The last turned goes first; each half second one more is cleared, with its 100 points.
+        var popups = 0;
         var cleared = new List<(Card card, float at, int score)>();
         var start = Time.time;
         host.RunUntil(() =>
@@ -66,11 +67,18 @@ public sealed class MemoryPlayTests : IDisposable
             foreach (var c in group.Where(c => !c.gameObject.activeSelf && cleared.All(x => x.card != c)))
             {
                 cleared.Add((c, Time.time - start, game._score));
+                // Its "+100" pops up over the middle of the card.
+                var popup = EngineObject.FindObjectsOfType<ScorePopup>().Last();
+                var centre = c.transform.TransformPoint(new System.Numerics.Vector3(game._cardWidth * 0.5f, game._cardHeight * -0.5f, 0f));
+                Assert.True(System.Numerics.Vector3.Distance(centre, popup.transform.position) < 0.01f);
+                Assert.Equal("+100", popup.GetComponentInChildren<Engine.Ui.Label>()!.text);
+                popups++;
             }
             return cleared.Count == perGroup;
         }, 3f, "the whole group is cleared");
 
         Assert.Equal(Enumerable.Reverse(group), cleared.Select(x => x.card));
+        Assert.True(game.scoreTween!.enabled, "the score pulses while it counts up");
         Assert.Equal(Enumerable.Range(1, perGroup).Select(i => i * 100), cleared.Select(x => x.score));
         // Half a second of game time between clears, to within a frame.
         for (var i = 0; i < perGroup; i++)
@@ -79,8 +87,12 @@ public sealed class MemoryPlayTests : IDisposable
             Assert.InRange(gap, 0.5f - 0.02f, 0.5f + 0.04f);
         }
         host.RunUntil(() => game.scoreLabel!.text == (100 * perGroup).ToString(System.Globalization.CultureInfo.CurrentCulture), 2f, "the score counts up");
+        Assert.False(game.scoreTween.enabled);
+        Assert.Equal(System.Numerics.Vector3.One, game.scoreLabel!.transform.localScale);
         Assert.True(game._canInteract);
         Assert.Empty(game._selectedCards);
+        Assert.Equal(perGroup, popups);
+        host.RunUntil(() => EngineObject.FindObjectsOfType<ScorePopup>().Length == 0, 2f, "the pop-ups fade away");
     }
 
     [Fact]
