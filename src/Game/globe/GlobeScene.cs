@@ -272,7 +272,8 @@ public static class GlobeScene
     private static GameObject PulsingButton(Scene scene, Transform parent, string name, string sprite, Vector2 at)
     {
         var button = DialogParts.RoundButton(scene, parent, name, OptionalContent.atlas, sprite, at, 160, CardDepth + 3);
-        var pulse = SharedInterfaceWidgets.Alpha(button, 1f, 0.55f, 0.8f);
+        // A gentle pulse, never near the dimmed look of a button that cannot be used.
+        var pulse = SharedInterfaceWidgets.Alpha(button, 1f, 0.75f, 0.8f);
         pulse.style = TweenStyle.PingPong;
         pulse.enabled = false;
         return button;
