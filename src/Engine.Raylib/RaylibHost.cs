@@ -123,6 +123,68 @@ public sealed class RaylibHost : Host
         return true;
     }
 
+    /// <summary>
+    /// Opens a plain window that shows <paramref name="lines"/> (the first as a heading) for <paramref name="seconds"/>
+    /// or until it is closed, then closes it. No scene runs and nothing is written to the data folder (the window
+    /// settings are not read or kept). False when no window can be opened; the reason is logged.
+    /// </summary>
+    public bool ShowNotice(IReadOnlyList<string> lines, double seconds)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        if (DisplayCheck.WhyNoWindow() is { } why)
+        {
+            Log.Warning($"No window could be opened: {why}.");
+            return false;
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.VSyncHint);
+        InitWindow(_options.width, _options.height, _options.title);
+        if (!IsWindowReady())
+        {
+            Log.Warning("No window could be opened.");
+            return false;
+        }
+        SetTargetFPS(30);
+        var clock = Stopwatch.StartNew();
+        var shot = _options.screenshotPath;
+        var fontPath = TextDrawer.RegularFontPath;
+        var font = File.Exists(fontPath) ? LoadFontEx(fontPath, 48, null, 0) : GetFontDefault();
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        try
+        {
+            while (!WindowShouldClose())
+            {
+                var last = clock.Elapsed.TotalSeconds >= seconds;
+                BeginDrawing();
+                ClearBackground(new Raylib_cs.Color(255, 246, 224, 255));
+                var w = GetScreenWidth();
+                var y = (GetScreenHeight() / 2) - (lines.Count * 30);
+                for (var i = 0; i < lines.Count; i++)
+                {
+                    var size = i == 0 ? 48f : 32f;
+                    var width = MeasureTextEx(font, lines[i], size, 1f).X;
+                    DrawTextEx(font, lines[i], new System.Numerics.Vector2((w - width) / 2f, y), size, 1f, new Raylib_cs.Color(31, 42, 68, 255));
+                    y += (int)size + 24;
+                }
+                if (last && shot is not null)
+                {
+                    SaveScreenshot(shot);
+                }
+                EndDrawing();
+                if (last)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            UnloadFont(font);
+            CloseWindow();
+        }
+        return true;
+    }
+
     /// <summary>True once the window is open with multisampling as the quality level and the graphics allow.</summary>
     public bool multisampling { get; private set; }
 

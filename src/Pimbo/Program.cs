@@ -74,6 +74,12 @@ using (var host = new RaylibHost(new RaylibHostOptions
 }))
 using (var microphone = new SdlMicrophone())
 {
+    if (!host.TryLockDataFolder())
+    {
+        AlreadyRunning();
+        host.ShowNotice([AlreadyRunningTitle, "Close this window and play in the window that is already open."], options.seconds ?? 8);
+        return AlreadyRunningStatus;
+    }
     // Installed after the host starts (a host's start clears the microphone); SDL itself starts on first use.
     Microphone.Install(microphone);
     if (!host.Run(loadFirstScene))
@@ -95,6 +101,11 @@ static int RunHeadless(CommandLine options, Action<Host> loadFirstScene)
 {
     Application.ConfigureDataDirectory(options.dataDirectory);
     using var host = new HeadlessHost(dataDirectory: Application.persistentDataPath, seed: Environment.TickCount);
+    if (!host.TryLockDataFolder())
+    {
+        AlreadyRunning();
+        return AlreadyRunningStatus;
+    }
     loadFirstScene(host);
     if (options.bench)
     {
@@ -121,4 +132,17 @@ static int RunHeadless(CommandLine options, Action<Host> loadFirstScene)
         }
     }
     return 0;
+}
+
+// A second copy on the same data folder would rewrite the store from its own memory and wipe the first copy's
+// progress when it quits, so it stops before it reads or writes anything.
+static void AlreadyRunning() =>
+    Log.Warning($"{AlreadyRunningTitle} The data folder '{Application.persistentDataPath}' is in use by the other copy; this one closes without touching it.");
+
+internal static partial class Program
+{
+    private const string AlreadyRunningTitle = "Pimbo's Pond is already running.";
+
+    /// <summary>The exit status of a copy that found the game already running on its data folder.</summary>
+    private const int AlreadyRunningStatus = 3;
 }

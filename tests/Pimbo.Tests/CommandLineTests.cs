@@ -87,6 +87,86 @@ public sealed class ExecutableTests
         Assert.DoesNotContain("Exception", output);
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_the_game_is_running_and_exits_with_3_without_writing()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "pimbo-twice-" + Guid.NewGuid().ToString("N"));
+        var exe = Path.Combine(AppContext.BaseDirectory, "Pimbo.dll");
+        var first = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { exe, "--headless", "--data-dir", data })
+        {
+            first.ArgumentList.Add(a);
+        }
+        using var running = Process.Start(first)!;
+        try
+        {
+            var lockFile = Path.Combine(data, "pimbo.lock");
+            var clock = Stopwatch.StartNew();
+            while (!Held(lockFile))
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the first copy never took the data folder");
+                Thread.Sleep(50);
+            }
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"int\": {\"AppData_optionsPromoDate\": 5}}");
+            var before = Snapshot(data);
+
+            var (code, output) = RunOn(data, "--headless", "--seconds", "1");
+
+            Assert.True(code == 3, $"exit code {code}\n{output}");
+            Assert.Contains("Pimbo's Pond is already running.", output);
+            Assert.Equal(before, Snapshot(data));
+
+            // A copy that dies lets go of the folder: the next one runs.
+            running.Kill();
+            running.WaitForExit();
+            (code, output) = RunOn(data, "--headless", "--seconds", "1");
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+        }
+        finally
+        {
+            if (!running.HasExited)
+            {
+                running.Kill();
+            }
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static bool Held(string lockFile)
+    {
+        if (!File.Exists(lockFile))
+        {
+            return false;
+        }
+        try
+        {
+            using var probe = new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private static List<(string name, string content)> Snapshot(string folder) =>
+        [.. Directory.GetFiles(folder).Where(f => Path.GetFileName(f) != "pimbo.lock").Order().Select(f => (Path.GetFileName(f), File.ReadAllText(f)))];
+
+    private static (int code, string output) RunOn(string data, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pimbo.dll"));
+        foreach (var a in args.Concat(["--data-dir", data]))
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60_000), "the executable did not finish within a minute");
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
     [Theory]
     [InlineData(null, "there is no display (DISPLAY is not set)")]
     [InlineData(":4093", "the display :4093 cannot be reached")]

@@ -27,6 +27,7 @@ public abstract class Host : IDisposable
     private bool _shutDown;
     private bool _disposed;
     private bool _paused;
+    private DataFolderLock? _dataFolderLock;
 
     protected Host()
     {
@@ -48,6 +49,17 @@ public abstract class Host : IDisposable
 
     /// <summary>True once the host has shut the game down.</summary>
     public bool isShutDown => _shutDown;
+
+    /// <summary>
+    /// Takes the data folder (<see cref="Application.persistentDataPath"/>) for this copy of the game until the host is
+    /// disposed; false when another copy holds it, and then this copy must not run a scene or write anything there.
+    /// The system lets go of the folder if the process dies.
+    /// </summary>
+    public bool TryLockDataFolder()
+    {
+        _dataFolderLock ??= DataFolderLock.TryAcquire(Application.persistentDataPath);
+        return _dataFolderLock is not null;
+    }
 
     /// <summary>Asks the game to quit at the end of the current frame.</summary>
     public void RequestQuit() => quitRequested = true;
@@ -142,6 +154,9 @@ public abstract class Host : IDisposable
         }
         finally
         {
+            // Last, after the final save: the next copy may take the folder only once this one has written everything.
+            _dataFolderLock?.Dispose();
+            _dataFolderLock = null;
             current = null;
             GC.SuppressFinalize(this);
         }
