@@ -63,7 +63,8 @@ public sealed class WindowTests
         try
         {
             var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -extension GLX", "dotnet", Path.Combine(AppContext.BaseDirectory, "Pimbo.dll"), "--seconds", "2", "--data-dir", folder })
+            // The game's own status is printed, since xvfb-run's may tell of its own clean-up instead.
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -extension GLX", "sh", "-c", "dotnet \"$0\" --seconds 2 --data-dir \"$1\"; echo \"game status $?\"", Path.Combine(AppContext.BaseDirectory, "Pimbo.dll"), folder })
             {
                 start.ArgumentList.Add(a);
             }
@@ -72,7 +73,7 @@ public sealed class WindowTests
             var stderr = p.StandardError.ReadToEndAsync();
             Assert.True(p.WaitForExit(120_000), "the run did not end within two minutes");
             var output = stdout.Result + stderr.Result;
-            Assert.True(p.ExitCode == 1, $"exit code {p.ExitCode}\n{output}");
+            Assert.Contains("game status 1", output);
             Assert.Contains("No window could be opened: the display", output);
             Assert.Contains("offers no OpenGL", output);
         }
