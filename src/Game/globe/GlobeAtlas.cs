@@ -60,14 +60,9 @@ public sealed class GlobeAtlas
             Log.Warning($"The frog atlas '{path}' is {text.Length} characters long, more than {MaxCharacters}; the globe shows no frogs.");
             return Empty;
         }
-        XmlDocument document;
-        try
+        if (ContentXml.Parse(text, MaxCharacters, out var error) is not { } document)
         {
-            document = Parse(text);
-        }
-        catch (XmlException e)
-        {
-            Log.Warning($"The frog atlas '{path}' is not readable XML at line {e.LineNumber}, position {e.LinePosition} ({e.Message}); the globe shows no frogs.");
+            Log.Warning($"The frog atlas '{path}' is not readable XML ({error}); the globe shows no frogs.");
             return Empty;
         }
         var root = document.DocumentElement;
@@ -135,21 +130,6 @@ public sealed class GlobeAtlas
     /// <summary>The number of an id of exactly two decimal digits ("03" is 3), or 0 for anything else.</summary>
     public static int NumberOf(string? id) =>
         id is { Length: 2 } && char.IsAsciiDigit(id[0]) && char.IsAsciiDigit(id[1]) ? int.Parse(id, NumberStyles.None, CultureInfo.InvariantCulture) : 0;
-
-    private static XmlDocument Parse(string text)
-    {
-        var settings = new XmlReaderSettings
-        {
-            DtdProcessing = DtdProcessing.Prohibit,
-            XmlResolver = null,
-            MaxCharactersInDocument = MaxCharacters,
-            IgnoreComments = true,
-        };
-        using var reader = XmlReader.Create(new StringReader(text), settings);
-        var document = new XmlDocument { XmlResolver = null };
-        document.Load(reader);
-        return document;
-    }
 
     private static string? TextOf(XmlElement frog, string child)
     {
