@@ -25,7 +25,9 @@ internal static class StoryMarks
         [("froglet", 9)] = (Pond + new Vector3(-1.5f, 0f, -0.1f), 120f),
         [("frog", 10)] = (new Vector3(0.05f, 0f, -1.25f), 150f),
         [("frog", 11)] = (NearPad, 180f),
-        [("dragonfly", 11)] = (Pond + new Vector3(0f, 0.75f, 0.7f), 0f),
+        [("dragonfly", 11)] = (Pond + new Vector3(0.3f, 0.4f, -0.2f), 0f),
+        [("tadpoleBackLegs", 7)] = (Pond + new Vector3(-0.3f, -0.1f, -0.3f), 0f),
+        [("tadpoleFourLegs", 7)] = (Pond + new Vector3(0.6f, -0.1f, 0.45f), 0f),
     };
 
     private static readonly Dictionary<string, (Vector3 at, float yaw)> Usual = new(StringComparer.Ordinal)
@@ -36,7 +38,7 @@ internal static class StoryMarks
         ["tadpoleFourLegs"] = (Pond + new Vector3(0.1f, -0.1f, -0.3f), 0f),
         ["froglet"] = (NearPad, 180f),
         ["frog"] = (LeftPad, 150f),
-        ["dragonfly"] = (Pond + new Vector3(0f, 0.7f, 0.4f), 0f),
+        ["dragonfly"] = (Pond + new Vector3(0.2f, 0.35f, -0.3f), 0f),
         ["heron"] = (Pond + new Vector3(1.55f, -0.08f, 0.5f), 245f),
         ["backpack"] = (ChildrensThings.BlanketCentre + new Vector3(-0.45f, 0.02f, 0.15f), 200f),
     };
