@@ -59,7 +59,7 @@ public static class CardTemplates
         picture.SetDimensions(256, 256);
         picture.depth = Depth + 2;
         back.pictureTexture = picture;
-        var name = Label(back.transform, "Card Name", "", 84, Vector2.Zero, Depth + 2, bold: true);
+        var name = Label(back.transform, "Card Name", "", 80, Vector2.Zero, Depth + 2, bold: true);
         name.overflow = LabelOverflow.ShrinkContent;
         name.SetDimensions(256, 250);
         back.textLabel = name;
@@ -92,7 +92,7 @@ public static class CardTemplates
     {
         var root = Node(null, "Score Popup", Vector2.Zero);
         var popup = root.Add<ScorePopup>();
-        var label = Label(root.transform, "Score Popup Label", "+100", 96, Vector2.Zero, 900, bold: true);
+        var label = Label(root.transform, "Score Popup Label", "+100", 80, Vector2.Zero, 900, bold: true);
         label.color = SharedInterfaceColors.Sunshine;
         label.effect = LabelEffect.Outline;
         label.effectColor = SharedInterfaceColors.Ink;

@@ -43,11 +43,11 @@ public static class MemoryMenuScreen
         Label(title.transform, "Memory Title", "Memory Game", 80, new Vector2(0f, 4f), Depth + 101, bold: true);
 
         menu.levelButtons = [.. Enumerable.Range(0, 3).Select(i => LevelCard(t, menu, i))];
-        menu.levelDescriptionLabel = Label(t, "Level Description", "", 46, new Vector2(-190f, 50f), Depth + 60, bold: true);
+        menu.levelDescriptionLabel = Label(t, "Level Description", "", 48, new Vector2(-190f, 50f), Depth + 60, bold: true);
         menu.patternButtons = [.. Enumerable.Range(0, CardTemplates.Patterns.Length).Select(i => PatternCard(t, menu, i))];
         menu.goButton = Go(t, menu);
         (menu.level01ScoreLabel, menu.level02ScoreLabel, menu.level03ScoreLabel, menu.totalScoreLabel) = BestScores(t);
-        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -482f), 300, 96, SharedInterfaceColors.Cream, Depth + 100, fontSize: 38);
+        menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -482f), 300, 96, SharedInterfaceColors.Cream, Depth + 100, fontSize: 40);
         (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t, "Start over? All best scores will be cleared.", Depth + 300);
 
         menu.selectALevel = Prompt(t, "Select A Level", "Choose a level!", new Vector2(-190f, 322f), voice);
@@ -88,7 +88,7 @@ public static class MemoryMenuScreen
         DialogParts.MakeButton(card, SharedInterfaceColors.Cream);
         var c = card.transform;
         var ring = Sprite(c, "Level " + n + " Ring", "Level Ring", new Vector2(-88f, 30f), 104, 104, Depth + 91);
-        Label(ring.transform, "Level " + n + " Number", n, 58, new Vector2(0f, 4f), Depth + 92, bold: true);
+        Label(ring.transform, "Level " + n + " Number", n, 56, new Vector2(0f, 4f), Depth + 92, bold: true);
         // The kinds the level deals, as pictures: picture and name; sound and picture; all three.
         string[][] kinds = [["picture", "name"], ["sound", "picture"], ["sound", "picture", "name"]];
         var icons = kinds[level];
@@ -114,7 +114,7 @@ public static class MemoryMenuScreen
                 Picture(back.transform, name + " Frog", "English/Game 2/Images/Bullfrog", Vector2.Zero, 76, 76, depth + 1, "Glyph Star");
                 break;
             case "name":
-                Label(back.transform, name + " Abc", "Abc", 34, new Vector2(0f, 2f), depth + 1, bold: true);
+                Label(back.transform, name + " Abc", "Abc", 40, new Vector2(0f, 2f), depth + 1, bold: true);
                 break;
             default:
                 Sprite(back.transform, name + " Speaker", "Glyph Speaker", Vector2.Zero, 64, 64, depth + 1, SharedInterfaceColors.PondTeal);
@@ -167,12 +167,12 @@ public static class MemoryMenuScreen
             if (total)
             {
                 Sprite(p, name + " Line", "White", new Vector2(0f, y + 34f), 260, 4, Depth + 51, SharedInterfaceColors.Ink.WithAlpha(0.3f));
-                Label(p, name + " Caption", caption, 44, new Vector2(-125f, y), Depth + 51, bold: true, pivot: new Vector2(0f, 0.5f)).alignment = LabelAlignment.Left;
+                Label(p, name + " Caption", caption, 48, new Vector2(-125f, y), Depth + 51, bold: true, pivot: new Vector2(0f, 0.5f)).alignment = LabelAlignment.Left;
             }
             else
             {
                 var ring = Sprite(p, name + " Ring", "Level Ring", new Vector2(-100f, y), 64, 64, Depth + 51);
-                Label(ring.transform, name + " Number", caption, 34, new Vector2(0f, 2f), Depth + 52, bold: true);
+                Label(ring.transform, name + " Number", caption, 40, new Vector2(0f, 2f), Depth + 52, bold: true);
             }
             var value = Label(p, name + " Score", "0", 48, new Vector2(135f, y), Depth + 51, bold: true, pivot: new Vector2(1f, 0.5f));
             value.alignment = LabelAlignment.Right;
@@ -209,7 +209,7 @@ public static class MemoryMenuScreen
             ? new Vector2(-170f, 0f)
             : new Vector2(0f, -100f);
         var pill = Sprite(root.transform, name + " Word Back", "Circle", wordAt, 170, 70, Depth + 74, SharedInterfaceColors.Cream, SpriteType.Sliced);
-        Label(pill.transform, name + " Word", word, 46, new Vector2(0f, 2f), Depth + 75, bold: true);
+        Label(pill.transform, name + " Word", word, 48, new Vector2(0f, 2f), Depth + 75, bold: true);
         Speak(root, name, voice);
         root.SetActive(false);
         return root.Add<Hint>();

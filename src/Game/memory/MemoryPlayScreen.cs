@@ -72,8 +72,8 @@ public static class MemoryPlayScreen
     private static Label Counter(Transform t, string caption, Vector2 position, Color color)
     {
         var pill = Sprite(t, caption + " Counter", "Panel", position, 250, 180, Depth + 20, color, SpriteType.Sliced);
-        Label(pill.transform, caption + " Caption", caption, 46, new Vector2(0f, 44f), Depth + 21, bold: true);
-        return Label(pill.transform, caption + " Label", "0", 76, new Vector2(0f, -24f), Depth + 21, bold: true);
+        Label(pill.transform, caption + " Caption", caption, 48, new Vector2(0f, 44f), Depth + 21, bold: true);
+        return Label(pill.transform, caption + " Label", "0", 80, new Vector2(0f, -24f), Depth + 21, bold: true);
     }
 
     private static TweenPosition EndButtons(Transform t, SceneManagerGame2 manager)
@@ -106,7 +106,7 @@ public static class MemoryPlayScreen
         panel.timeLabel = Row("Time Left", "Time left", 40f, 56);
         panel.timeBonusLabel = Row("Time Bonus", "Time bonus", -50f, 56);
         Sprite(b, "Score Panel Line", "White", new Vector2(0f, -105f), 820, 5, D + 1, SharedInterfaceColors.Ink.WithAlpha(0.3f));
-        panel.finalScoreLabel = Row("Final Score", "Score", -170f, 72);
+        panel.finalScoreLabel = Row("Final Score", "Score", -170f, 80);
 
         var grow = Scale(root, new Vector3(0.2f, 0.2f, 1f), Vector3.One, 0.35f, TweenMethod.EaseOut);
         grow.AddOnFinished(panel.showTweenComplete);
@@ -143,7 +143,7 @@ public static class MemoryPlayScreen
         Touchable(back);
         var b = back.transform;
         Quenmar.Game1.AdventureScreenParts.Picture(b, "Fun Fact Frog", "English/Game 2/Images/Green Tree Frog", new Vector2(-450f, 150f), 200, 200, D + 1, "Star");
-        Label(b, "Fun Fact Title", "Did you know?", 76, new Vector2(60f, 190f), D + 1, bold: true);
+        Label(b, "Fun Fact Title", "Did you know?", 80, new Vector2(60f, 190f), D + 1, bold: true);
         fact.factLabel = Wrapped(b, "Fun Fact Label", "", 56, new Vector2(0f, -50f), 1040, D + 1);
         fact.scaleTween = Scale(root, new Vector3(0.3f, 0.3f, 1f), Vector3.One, 0.35f, TweenMethod.EaseOut);
         fact.positionTween = Position(root, new Vector3(0f, -200f, 0f), new Vector3(0f, 40f, 0f), 0.35f, TweenMethod.EaseOut);
