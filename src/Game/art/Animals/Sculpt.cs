@@ -16,13 +16,21 @@ internal sealed class Sculpt
 
     private readonly MeshBuilder _builder = new();
     private readonly Shapes _shapes;
+    private readonly bool _coarse;
 
-    public Sculpt(Shapes shapes) => _shapes = shapes;
+    /// <summary>A sculpt from <paramref name="shapes"/>; a <paramref name="coarse"/> one makes every ball of the coarser
+    /// sphere, for scenery of many pieces (stones, leaves, far trees) where a few more facets would cost more than they
+    /// show.</summary>
+    public Sculpt(Shapes shapes, bool coarse = false)
+    {
+        _shapes = shapes;
+        _coarse = coarse;
+    }
 
     /// <summary>An ellipsoid with half-extents <paramref name="size"/> centred at <paramref name="at"/>, turned by
     /// <paramref name="euler"/> degrees.</summary>
     public Sculpt Ball(Color color, Vector3 at, Vector3 size, Vector3 euler = default) =>
-        Piece(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallPiece ? _shapes.dot : _shapes.ball, color, at, size, euler);
+        Piece(_coarse || MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallPiece ? _shapes.dot : _shapes.ball, color, at, size, euler);
 
     /// <summary>A cone with base radius <paramref name="radius"/> and height <paramref name="height"/>, tip along +y
     /// before turning, centred at <paramref name="at"/>.</summary>

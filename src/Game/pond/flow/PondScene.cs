@@ -99,7 +99,7 @@ public static class PondScene
         var pond = scene.Create("Pond UI", uiRoot).transform;
         manager.informationLabel = PondInterface.PlaceInformation(pond);
         manager.highlightToggle = PondInterface.PlaceHighlightToggle(pond);
-        manager.detail = DetailCard(scene, pond, ui);
+        manager.detail = DetailCard(scene, pond, ui, things);
         var gate = ParentalGateScreen.Place(scene, uiRoot);
         var rate = RateAppScreen.Place(scene, uiRoot, gate);
         var trophy = PondInterface.PlaceTrophy(scene, pond, rate);
@@ -245,8 +245,9 @@ public static class PondScene
     }
 
     /// <summary>The detail card and its stage: one model per thing (named by its key) on a turning stand far below
-    /// the pond, seen by a camera of its own that draws into the card's frame.</summary>
-    private static Detail DetailCard(Scene scene, Transform uiRoot, UIRoot ui)
+    /// the pond, seen by a camera of its own that draws into the card's frame. Each is a copy of the thing's own model
+    /// in the pond, so the two share their meshes.</summary>
+    private static Detail DetailCard(Scene scene, Transform uiRoot, UIRoot ui, Dictionary<string, GameObject> things)
     {
         var (card, frame, name, close) = PondInterface.PlaceDetailCard(scene, uiRoot);
         var stage = scene.Create("Detail Group");
@@ -266,7 +267,11 @@ public static class PondScene
         var objects = scene.Create("Objects", stage.transform);
         foreach (var thing in PondThings.All)
         {
-            var model = PondLifeModels.Build(thing.model, thing.key)!;
+            var model = EngineObject.Instantiate(things[thing.key].transform.Find(PondReactions.PivotName + "/Model")!.gameObject);
+            model.name = thing.key;
+            model.transform.localPosition = Vector3.Zero;
+            model.transform.localRotation = Quaternion.Identity;
+            model.transform.localScale = Vector3.One;
             Fit(model);
             model.transform.SetParent(objects.transform, false);
             foreach (var t in model.GetComponentsInChildren<Transform>(true))
@@ -293,7 +298,7 @@ public static class PondScene
         return detail;
     }
 
-    /// <summary>Scales a model (still at the origin, unparented) so its largest side is about one unit and puts its
+    /// <summary>Scales a model (still at the origin, unparented) so its largest side is about 0.7 units (the frame shows about 0.95) and puts its
     /// middle on the stage's middle.</summary>
     private static void Fit(GameObject model)
     {
@@ -311,7 +316,7 @@ public static class PondScene
             max = Vector3.Max(max, b.max);
         }
         var size = max - min;
-        var scale = 0.95f / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        var scale = 0.72f / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         model.transform.localScale = new Vector3(scale);
         var centre = (min + max) * 0.5f;
         model.transform.localPosition = new Vector3(-centre.X * scale, -centre.Y * scale, -centre.Z * scale);

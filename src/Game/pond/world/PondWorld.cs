@@ -69,7 +69,7 @@ internal sealed class PondWorld
     /// <summary>Stones round the rim, a log into the water on the west, a stump for the globe, grass tufts.</summary>
     private Sculpt Banks()
     {
-        var s = new Sculpt(_shapes);
+        var s = new Sculpt(_shapes, coarse: true);
         for (var i = 0; i < 30; i++)
         {
             var a = (i / 30f * MathF.PI * 2f) + 0.1f;
@@ -101,7 +101,7 @@ internal sealed class PondWorld
     /// <summary>Lily pads with a notch, three pink water lilies and a scatter of duckweed.</summary>
     private Sculpt Pads()
     {
-        var s = new Sculpt(_shapes);
+        var s = new Sculpt(_shapes, coarse: true);
         (Vector3 at, float size)[] pads =
         [
             (new Vector3(1.2f, 0.01f, 2.1f), 0.42f), (new Vector3(1.9f, 0.01f, 1.4f), 0.32f), (new Vector3(-1.6f, 0.01f, 2.6f), 0.38f),
@@ -137,7 +137,7 @@ internal sealed class PondWorld
     /// <summary>Pebbles and round stones on the pond's bed.</summary>
     private Sculpt BedStones()
     {
-        var s = new Sculpt(_shapes);
+        var s = new Sculpt(_shapes, coarse: true);
         for (var i = 0; i < 36; i++)
         {
             var at = Around(i * 2.399f, 0.3f + (i % 9 * 0.42f), -Depth + 0.02f);
@@ -153,7 +153,7 @@ internal sealed class PondWorld
     /// <summary>Soft hills and round trees far off.</summary>
     private Sculpt Distance()
     {
-        var s = new Sculpt(_shapes);
+        var s = new Sculpt(_shapes, coarse: true);
         for (var i = 0; i < 9; i++)
         {
             var a = (i / 9f * MathF.PI * 2f) + 0.3f;
@@ -177,7 +177,7 @@ internal sealed class PondWorld
         var clumps = new[] { new Vector3(-3.3f, 0f, 2.9f), new Vector3(3.5f, 0f, 2.4f), new Vector3(-3.9f, 0f, -2.0f), new Vector3(1.4f, 0f, 4.2f), new Vector3(3.9f, 0f, -1.2f) };
         for (var c = 0; c < clumps.Length; c++)
         {
-            var s = new Sculpt(_shapes);
+            var s = new Sculpt(_shapes, coarse: true);
             for (var i = 0; i < 7; i++)
             {
                 var a = i * 2.4f;
@@ -201,7 +201,7 @@ internal sealed class PondWorld
         var weeds = new GameObject[spots.Length];
         for (var w = 0; w < spots.Length; w++)
         {
-            var s = new Sculpt(_shapes);
+            var s = new Sculpt(_shapes, coarse: true);
             for (var i = 0; i < 5; i++)
             {
                 var foot = Around(i * 2.2f, 0.1f * (i % 3), 0f);
@@ -243,7 +243,7 @@ internal sealed class PondWorld
     /// <summary>Soft patches of light on the bed, drifting and shimmering while the camera is under water.</summary>
     private (GameObject caustics, Material material) Caustics()
     {
-        var s = new Sculpt(_shapes);
+        var s = new Sculpt(_shapes, coarse: true);
         for (var i = 0; i < 40; i++)
         {
             var at = Around(i * 2.399f, 0.2f + (i % 10 * 0.38f), 0f);
