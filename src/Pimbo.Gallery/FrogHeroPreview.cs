@@ -43,6 +43,7 @@ public static class FrogHeroPreview
         var ui = scene.Create("UI Root").Add<UIRoot>();
         var gameUi = scene.Create("Game UI", ui.transform);
         var parts = FrogHeroRig.Place(scene, gameUi.transform, manager);
+        manager.frogHero = parts.frogHero.gameObject;
         // The preview plays without a level around the frog: nobody counts its moves.
         parts.frogHero.sceneManager = null;
         parts.frogHero.jumpRecharge = 8f;

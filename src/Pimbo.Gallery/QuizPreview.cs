@@ -52,6 +52,7 @@ public static class QuizPreview
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
         var gameUi = scene.Create("Game UI", ui);
         var parts = ChallengeInterface.Place(scene, gameUi.transform, manager);
+        parts.wire(manager);
 
         var tour = scene.Create("Quiz Tour").Add<QuizTour>();
         tour.manager = manager;

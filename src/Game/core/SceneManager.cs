@@ -28,6 +28,12 @@ namespace Quenmar;
 /// protected override IEnumerable&lt;(string field, object? value)&gt; requiredWiring =&gt;
 ///     [Wire(loadingScreen), Wire(levelPanel), Wire(musicAudioSource)];
 /// </code>
+/// A part's builder returns what it made and never sets the manager's fields; the scene builder wires them, so each wire
+/// is written once, where the scene is put together:
+/// <code>
+/// var menu = AdventureMenuScreen.Place(scene, uiRoot, manager);
+/// manager.menuUI = menu.menuUI;
+/// </code>
 /// Optional content (a clip, a picture) is not a wire: the builder loads it through <see cref="OptionalContent"/>,
 /// which already says what the player misses.
 /// </example>

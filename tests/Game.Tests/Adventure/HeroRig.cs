@@ -32,6 +32,7 @@ internal sealed class HeroRig : IDisposable
             var ui = scene.Create("UI Root").Add<UIRoot>();
             var gameUi = scene.Create("Game UI", ui.transform);
             parts = FrogHeroRig.Place(scene, gameUi.transform, manager);
+            manager.frogHero = parts.frogHero.gameObject;
             volumePanel = scene.Create("Volume Panel", ui.transform).Add<Widget>();
             volumePanel.transform.localPosition = new Vector3(459f, 200f, 0f);
             volumePanel.SetDimensions(300, 400);

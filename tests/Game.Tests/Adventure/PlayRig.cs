@@ -40,6 +40,7 @@ internal sealed class PlayRig : IDisposable
         var ui = scene.Create("UI Root").Add<UIRoot>();
         var gameUi = scene.Create("Game UI", ui.transform);
         parts = ChallengeInterface.Place(scene, gameUi.transform, manager);
+        parts.wire(manager);
     }
 
     /// <summary>A copy of a pick-up template at a world position.</summary>

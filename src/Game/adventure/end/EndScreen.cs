@@ -81,7 +81,6 @@ public static class EndScreen
         end.knowledge = Knowledge(t, end);
         end.skill = Skill(t, end);
         end.endUiTween = Buttons(t, manager);
-        manager.endUI = end;
         screen.gameObject.SetActive(false);
         return end;
     }

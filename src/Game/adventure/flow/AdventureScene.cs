@@ -69,6 +69,7 @@ public static class AdventureScene
         var hero = FrogHeroRig.Place(scene, gameUi.transform, manager);
         manager.frogHero = hero.frogHero.gameObject;
         var challenges = ChallengeInterface.Place(scene, gameUi.transform, manager);
+        challenges.wire(manager);
         manager.tutorialGraphics = TutorialGraphics.Place(scene, gameUi.transform);
 
         var frog = hero.frogHero;

@@ -44,9 +44,13 @@ public static class AdventureScreensScene
         manager.levelPanel = shared.levelPanel;
         var rate = RateAppScreen.Place(scene, ui, ParentalGateScreen.Place(scene, ui));
         var menu = AdventureMenuScreen.Place(scene, ui, manager);
+        manager.menuUI = menu.menuUI;
+        manager.menuLoadingUI = menu.menuLoadingUI;
         var gameUi = scene.Create("Game UI", ui);
         var pause = PauseMenuScreen.Place(scene, gameUi.transform, manager);
+        (manager.pauseButton, manager.pauseMenu, manager.pauseMenuBackground) = pause;
         var end = EndScreen.Place(scene, ui, manager, rate);
+        manager.endUI = end;
         return new Parts(manager, shared, rate, menu, gameUi, pause, end);
     }
 }

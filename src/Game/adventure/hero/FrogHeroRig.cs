@@ -93,7 +93,6 @@ public static class FrogHeroRig
         hero.uiCam = ui;
         hero.jumpButton = jumpButton.gameObject;
         hero.jumpTimerSprite = ring;
-        manager.frogHero = frogObject;
         return new FrogHeroParts(hero, collider, jumpButton, cameraTarget);
     }
 

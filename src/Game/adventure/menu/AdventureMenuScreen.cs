@@ -58,8 +58,6 @@ public static class AdventureMenuScreen
         menu.goldColor = SharedInterfaceColors.Gold;
 
         var loading = Loading(uiRoot);
-        manager.menuUI = root;
-        manager.menuLoadingUI = loading;
         return new AdventureMenuParts(root, menu, loading);
     }
 

@@ -50,9 +50,6 @@ public static class PauseMenuScreen
         menu.Add<PauseMenuPop>().pop = pop;
         menu.SetActive(false);
 
-        manager.pauseButton = button.gameObject;
-        manager.pauseMenu = menu;
-        manager.pauseMenuBackground = background.gameObject;
         return (button.gameObject, menu, background.gameObject);
     }
 }

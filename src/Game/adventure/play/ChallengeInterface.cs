@@ -55,28 +55,6 @@ public static class ChallengeInterface
         parts.levelTips.sceneManager = manager;
         parts.message.sceneManager = manager;
         parts.questionPanel.sceneManager = manager;
-        if (manager is not null)
-        {
-            manager.lifeManager = parts.lifeManager;
-            manager.orbManager = parts.orbManager;
-            manager.levelTips = parts.levelTips;
-            manager.message = parts.message;
-            manager.questionPanel = parts.questionPanel;
-            manager.particles = parts.particles;
-            parts.message.frogHero = manager.frogHero?.GetComponent<FrogHero>();
-            if (Templates.TryGet(ChallengeTemplates.Orb, out var orb))
-            {
-                manager.orbTemplate = orb;
-            }
-            if (Templates.TryGet(ChallengeTemplates.SmallStar, out var small))
-            {
-                manager.smallStarTemplate = small;
-            }
-            if (Templates.TryGet(ChallengeTemplates.LargeStar, out var large))
-            {
-                manager.largeStarTemplate = large;
-            }
-        }
         return parts;
     }
 
