@@ -61,7 +61,7 @@ public static class GameCameraRig
         sun.intensity = 0.85f;
         sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
         RenderSettings.sun = sun;
-        RenderSettings.ambientLight = new Color(0.47f, 0.5f, 0.57f);
+        RenderSettings.ambientLight = new Color(0.52f, 0.5f, 0.5f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = Color.Lerp(Sky, Color.white, 0.4f);
         RenderSettings.fogStartDistance = 30f;

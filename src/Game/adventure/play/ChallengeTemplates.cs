@@ -94,10 +94,12 @@ public static class ChallengeTemplates
 
         var model = Node3D("Star Model", root.transform, new Vector3(0f, height, 0f));
         var hover = model.gameObject.Add<ItemHover>();
-        hover.degreesPerSecond = size == Game1.Star.Large ? 70f : 90f;
+        // Turned to the camera with a gentle rock, never edge-on; its own painted light keeps it bright.
+        hover.faceCamera = true;
+        hover.swingDegrees = 22f;
         hover.bobHeight = 0.05f;
         hover.bobPeriod = 1.8f;
-        var paint = new Material(Material.LitShader, "Star Paint") { color = Color.white };
+        var paint = new Material(Material.UnlitShader, "Star Paint") { color = Color.white };
         Piece("Star Shape", model, StarMesh.Build(Gold), paint).localScale = new Vector3(across);
         // A soft warm glow round the star, so it reads from the level camera even when it turns edge-on.
         Piece("Star Glow", model, Primitives.Sphere(across * 0.42f, 16), new Material(Material.UnlitShader, "Star Glow") { color = StarGlow });

@@ -5,13 +5,17 @@ using Quenmar.Engine.Rendering;
 namespace Quenmar.Game1;
 
 /// <summary>A chunky five-pointed star standing upright (in the x–y plane), one unit from tip to tip across: each face
-/// rises to a ridge at the centre, so the flat-shaded facets catch the light as it turns.</summary>
+/// rises to a ridge at the centre. Its light is painted into the facets (from the upper left, in front), so drawn
+/// without scene light it stays bright and still reads as solid wherever the level's sun stands.</summary>
 internal static class StarMesh
 {
     private const int Points = 5;
     private const float Outer = 0.5f;
     private const float Inner = 0.22f;
-    private const float Depth = 0.13f;
+    private const float Depth = 0.17f;
+
+    // Where the painted light comes from, in the star's own space (its faces look along ±z).
+    private static readonly Vector3 PaintedLight = Vector3.Normalize(new Vector3(-0.45f, 0.6f, -0.65f));
 
     public static Mesh Build(Color color)
     {
@@ -45,6 +49,10 @@ internal static class StarMesh
             (p, q) = (q, p);
             normal = -normal;
         }
-        b.AddTriangle(b.AddVertex(a, normal, default, color), b.AddVertex(p, normal, default, color), b.AddVertex(q, normal, default, color));
+        // The same facet seen from behind gets the light mirrored, so both faces of the star look alike.
+        var facing = normal with { Z = -MathF.Abs(normal.Z) };
+        var light = 0.78f + (0.42f * MathF.Max(0f, Vector3.Dot(facing, PaintedLight)));
+        var shade = new Color(MathF.Min(1f, color.r * light), MathF.Min(1f, color.g * light), MathF.Min(1f, color.b * light), color.a);
+        b.AddTriangle(b.AddVertex(a, normal, default, shade), b.AddVertex(p, normal, default, shade), b.AddVertex(q, normal, default, shade));
     }
 }

@@ -45,7 +45,8 @@ public static class FrogHeroModel
 
     private static Mesh BodyMesh()
     {
-        var m = new ModelMesh()
+        // One frog on the screen, seen large: twice the usual steps round its body and head keep the outline smooth.
+        var m = new ModelMesh { roundSegments = 2 * ModelMesh.Segments }
             // A pear-shaped body, higher at the head, with the cream belly showing at the front and below.
             .Ball(Green, new Vector3(0f, 0.25f, -0.06f), new Vector3(0.62f, 0.44f, 0.66f))
             .Ball(Green, new Vector3(0f, 0.34f, 0.14f), new Vector3(0.56f, 0.4f, 0.46f))
@@ -55,9 +56,11 @@ public static class FrogHeroModel
             .Ball(Spot, new Vector3(0.02f, 0.43f, -0.3f), new Vector3(0.09f, 0.04f, 0.08f));
         foreach (var side in new[] { -1f, 1f })
         {
-            // Big eyes on bumps at the top of the head, looking ahead and a little outward.
-            m.Ball(Green, new Vector3(side * 0.15f, 0.5f, 0.17f), new Vector3(0.25f))
-                .Eye(new Vector3(side * 0.15f, 0.55f, 0.2f), 0.23f, new Vector3(side * 0.15f, 0.2f, 1f), Iris)
+            // Big eyes on bumps at the top of the head, looking up and ahead: the level's camera sees the frog from
+            // behind and above, and there his pupils and a dark lid line still show, so he never turns faceless.
+            m.Ball(Green, new Vector3(side * 0.15f, 0.5f, 0.17f), new Vector3(0.28f))
+                .Eye(new Vector3(side * 0.15f, 0.56f, 0.2f), 0.26f, new Vector3(side * 0.2f, 0.8f, 0.55f), Iris)
+                .Ball(Dark, new Vector3(side * 0.15f, 0.6f, 0.11f), new Vector3(0.2f, 0.05f, 0.1f), new Vector3(-30f, 0f, 0f))
                 .Ball(Palette.Blush, new Vector3(side * 0.2f, 0.33f, 0.33f), new Vector3(0.1f, 0.06f, 0.05f))
                 .Ball(Dark, new Vector3(side * 0.04f, 0.41f, 0.37f), new Vector3(0.025f));
         }

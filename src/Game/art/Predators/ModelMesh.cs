@@ -22,12 +22,16 @@ public sealed class ModelMesh
     /// <summary>Steps round a rod (legs and tails are thin).</summary>
     public const int RodSegments = 6;
 
+    /// <summary>Steps of this model's round shapes that are not small: <see cref="Segments"/> unless a model that is
+    /// seen large and alone (the player's frog) asks for a smoother silhouette.</summary>
+    public int roundSegments { get; init; } = Segments;
+
     /// <summary>Pieces whose largest diameter is below this many units count as small.</summary>
     private const float SmallSize = 0.2f;
 
     /// <summary>An ellipsoid of the given diameters centred at <paramref name="position"/>.</summary>
     public ModelMesh Ball(Color color, Vector3 position, Vector3 size, Vector3 euler = default) =>
-        Add(Primitives.Sphere(0.5f, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallSize ? SmallSegments : Segments), color, position, size, euler);
+        Add(Primitives.Sphere(0.5f, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallSize ? SmallSegments : roundSegments), color, position, size, euler);
 
     /// <summary>A box with rounded edges.</summary>
     public ModelMesh Block(Color color, Vector3 position, Vector3 size, float rounding, Vector3 euler = default) =>

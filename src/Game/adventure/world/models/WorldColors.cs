@@ -5,13 +5,15 @@ namespace Quenmar.Game1;
 /// <summary>The colours of the adventure's world models, from the game's palette and its lighter and darker steps.</summary>
 internal static class WorldColors
 {
-    public static readonly Color GroundEdge = Color.FromHex("#93C957");
+    // A tile's rim is only a shade darker than its middle: the cells read as soft cushions, not a ruled grid.
+    public static readonly Color GroundEdge = Color.FromHex("#9DD062");
     public static readonly Color GroundCentre = Color.FromHex("#A6D76C");
     public static readonly Color SoilTop = Color.FromHex("#C8955A");
     public static readonly Color SoilBottom = Color.FromHex("#7A5236");
-    public static readonly Color PitWallTop = Color.FromHex("#B98450");
-    public static readonly Color PitWallBottom = Color.FromHex("#3D3152");
-    public static readonly Color PitFloor = Color.FromHex("#2F2848");
+    // Warm earth all the way down, as the banks of the adventure's pictures; deep holes darken to a warm brown.
+    public static readonly Color PitWallTop = Color.FromHex("#C08A52");
+    public static readonly Color PitWallBottom = Color.FromHex("#6E4731");
+    public static readonly Color PitFloor = Color.FromHex("#4B3126");
     public static readonly Color BankTop = Color.FromHex("#E2C58C");
     public static readonly Color BankBottom = Color.FromHex("#2D8088");
     public static readonly Color WaterBed = Color.FromHex("#23727C");
