@@ -57,7 +57,7 @@ public sealed class PondLifeTests : IDisposable
     }
 
     [Fact]
-    public void An_animal_with_three_reactions_gets_0_1_or_2_on_each_touch_and_its_other_animators_the_same()
+    public void An_animal_with_three_reactions_gets_0_1_or_2_on_each_touch_its_other_animators_the_same_and_its_sound_plays()
     {
         var host = _game.host;
         var tadpole = GameObject.Find("e_tadpole_b")!.GetComponent<ActorInteraction>()!;
@@ -72,6 +72,8 @@ public sealed class PondLifeTests : IDisposable
             Assert.Equal(state, other.GetInteger(ActorInteraction.StateParameter));
             Assert.True(other.GetBool(ActorInteraction.ClickedParameter));
             seen.Add(state);
+            host.Step(3);
+            Assert.True(tadpole.GetComponent<Actor>()!.audioSource!.isPlaying, "each reaction plays the tadpole's sound");
             host.RunUntil(() => !tadpole.animator.GetBool(ActorInteraction.ClickedParameter), 3f, "the reaction plays out and idle clears Clicked");
         }
         Assert.Equal([0, 1, 2], seen.Order());

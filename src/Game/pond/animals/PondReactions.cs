@@ -100,10 +100,19 @@ public static class PondReactions
         };
     }, WrapMode.Loop);
 
+    /// <summary>The events that give a reaction its sound: the pitch varies a little each time, then the thing's first
+    /// sound plays (<see cref="Actor.setPitchVariance"/>, <see cref="Actor.playSound"/>).</summary>
+    private static AnimationClip Voiced(AnimationClip clip)
+    {
+        clip.AddEvent(0f, nameof(Actor.setPitchVariance)).floatParameter = 0.08f;
+        clip.AddEvent(0.02f, nameof(Actor.playSound)).intParameter = 0;
+        return clip;
+    }
+
     private static AnimationClip Clip(Reaction reaction)
     {
         var length = reaction switch { Reaction.Twirl => 1f, Reaction.Dive => 1.6f, Reaction.Flap => 1.8f, _ => 0.8f };
-        return AnimationClip.CreateBound(reaction.ToString(), length, root =>
+        return Voiced(AnimationClip.CreateBound(reaction.ToString(), length, root =>
         {
             var pivot = root.Find(PivotName)!;
             return t =>
@@ -140,7 +149,7 @@ public static class PondReactions
                         break;
                 }
             };
-        });
+        }));
     }
 
     /// <summary>Hop after hop along the frog's forward direction at <paramref name="speed"/> units a second. The clip
@@ -191,7 +200,7 @@ public static class PondReactions
     }
 
     /// <summary>The croak: the throat puffs into a big round sac and goes down again.</summary>
-    private static AnimationClip CroakClip() => AnimationClip.CreateBound("Croak", 1.2f, root =>
+    private static AnimationClip CroakClip() => Voiced(AnimationClip.CreateBound("Croak", 1.2f, root =>
     {
         var throat = root.Find(PivotName + "/Model/" + FrogModel.ThroatPath);
         return t =>
@@ -203,5 +212,5 @@ public static class PondReactions
             var puff = MathF.Sin(MathF.PI * t / 1.2f);
             throat.localScale = new Vector3(1f + (1.6f * puff), 1f + (1.8f * puff), 1f + (1.2f * puff));
         };
-    });
+    }));
 }

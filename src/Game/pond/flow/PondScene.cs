@@ -54,7 +54,9 @@ public static class PondScene
         var things = PondThings.Place(scene, scene.Create("Things").transform, water.transform, highlight);
         manager.frogEggSelection = EggMarker(scene, things["e_frog_eggs"].transform.position);
         var animals = scene.Create("Animals").transform;
-        AmbientAnimals.PlaceSet(scene, animals, new Vector3(0.4f, 0f, 0.6f), 2.2f);
+        // Only animals that are not among the things to find, so every tadpole or turtle a child sees can be touched.
+        AmbientAnimals.PlaceSet(scene, animals, new Vector3(0.4f, 0f, 0.6f), 2.2f,
+            ActorPath.Paths.Dragonfly, ActorPath.Paths.Fish, ActorPath.Paths.Butterfly, ActorPath.Paths.Bird);
         var (globe, globeSelect) = Globe(scene);
         manager.globe = globe;
         manager.globeSelect = globeSelect;

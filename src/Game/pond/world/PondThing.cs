@@ -5,7 +5,8 @@ namespace Quenmar.Explore1;
 /// <summary>One thing to find in the pond: its object name, the kit model it shows (see
 /// <see cref="Art.PondLifeModels"/>), where it stands and how it is turned, how much bigger than life-size it is drawn
 /// (so a child can see and touch it), the radius of its touch area, its reactions, how far its idle bob goes, and
-/// whether it floats on the water (it then rings the surface while it is up there).</summary>
+/// whether it floats on the water (it then rings the surface while it is up there), and the sound its reactions make
+/// (a name under Sounds/).</summary>
 internal readonly record struct PondThing(
     string key,
     string model,
@@ -15,4 +16,5 @@ internal readonly record struct PondThing(
     float touchRadius,
     PondReactions.Reaction[] reactions,
     float bob = 0.02f,
-    bool floats = false);
+    bool floats = false,
+    string sound = "swim");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quenmar.Art;
 using Quenmar.Engine;
+using Quenmar.Engine.Audio;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
@@ -27,22 +28,22 @@ internal static class PondThings
 
     public static readonly PondThing[] All =
     [
-        new("e_frog_eggs", "Frogspawn", new Vector3(1.0f, -0.1f, 1.7f), 0f, 1.6f, 0.38f, [Wiggle, Hop], 0.015f),
+        new("e_frog_eggs", "Frogspawn", new Vector3(1.0f, -0.1f, 1.7f), 0f, 1.6f, 0.38f, [Wiggle, Hop], 0.015f, sound: "pop"),
         new("e_tadpole_b", "Tadpole", new Vector3(-1.1f, -0.45f, 1.2f), 150f, 1.5f, 0.3f, [Twirl, Dive, Wiggle], 0.04f),
         new("e_tadpole_c", "Tadpole With Back Legs", new Vector3(0.3f, -0.6f, 2.4f), -110f, 1.5f, 0.3f, [Twirl, Dive, Wiggle], 0.04f),
         new("e_tadpole_d", "Tadpole With Four Legs", new Vector3(1.7f, -0.4f, 0.4f), 200f, 1.5f, 0.3f, [Twirl, Dive, Wiggle], 0.04f),
-        new("e_tadpole_e", "Froglet", new Vector3(1.86f, 0.02f, 1.35f), 210f, 1.5f, 0.22f, [Hop, Twirl, Wiggle], 0.005f),
-        new(ChorusFrogKey, "Chorus Frog", new Vector3(-0.5f, 0f, 5.4f), 90f, 1.8f, 0.3f, []),
-        new(GrayTreeFrogKey, "Gray Tree Frog", TreeFrogSpots[0].at, TreeFrogSpots[0].yaw, 1.6f, 0.28f, [Hop, Wiggle], 0.005f),
+        new("e_tadpole_e", "Froglet", new Vector3(1.86f, 0.02f, 1.35f), 210f, 1.5f, 0.22f, [Hop, Twirl, Wiggle], 0.005f, sound: "hop"),
+        new(ChorusFrogKey, "Chorus Frog", new Vector3(-0.5f, 0f, 5.4f), 90f, 1.8f, 0.3f, [], sound: "croak"),
+        new(GrayTreeFrogKey, "Gray Tree Frog", TreeFrogSpots[0].at, TreeFrogSpots[0].yaw, 1.6f, 0.28f, [Hop, Wiggle], 0.005f, sound: "croak"),
         new("e_newt", "Newt", new Vector3(-2.0f, -0.9f, 0.4f), 60f, 1.6f, 0.4f, [Wiggle, Dive, Twirl], 0.03f),
-        new("e_dragonfly", "Dragonfly", new Vector3(-2.6f, 0.95f, 2.3f), 130f, 1.3f, 0.4f, [Twirl, Hop, Wiggle], 0.06f),
+        new("e_dragonfly", "Dragonfly", new Vector3(-2.6f, 0.95f, 2.3f), 130f, 1.3f, 0.4f, [Twirl, Hop, Wiggle], 0.06f, sound: "predator-dragonfly"),
         new("e_dragonfly_nymph", "Dragonfly Nymph", new Vector3(1.55f, -1.08f, -0.7f), -40f, 1.6f, 0.3f, [Wiggle, Hop], 0.005f),
-        new("e_pond_skater", "Pond Skater", new Vector3(-0.4f, 0f, 0.9f), 20f, 1.8f, 0.35f, [Hop, Twirl], 0.004f, floats: true),
+        new("e_pond_skater", "Pond Skater", new Vector3(-0.4f, 0f, 0.9f), 20f, 1.8f, 0.35f, [Hop, Twirl], 0.004f, floats: true, sound: "pop"),
         new("e_diving_beetle", "Diving Beetle", new Vector3(-0.8f, -0.55f, -1.4f), 70f, 1.6f, 0.3f, [Dive, Twirl, Wiggle], 0.05f),
         new("e_pond_snail", "Pond Snail", new Vector3(2.25f, -0.91f, 1.45f), -60f, 1.6f, 0.3f, [Wiggle, Hop], 0.004f),
         new("e_stickleback", "Stickleback", new Vector3(-1.3f, -0.6f, 2.8f), 100f, 1.3f, 0.35f, [Twirl, Dive, Wiggle], 0.05f),
-        new("e_turtle", "Turtle", new Vector3(-3.3f, 0.12f, -0.85f), 80f, 1f, 0.45f, [Dive, Wiggle, Hop], 0.01f, floats: true),
-        new("e_heron", "Heron", new Vector3(3.15f, -0.4f, 2.45f), -135f, 1.1f, 0.55f, [Flap, Stab], 0.01f),
+        new("e_turtle", "Turtle", new Vector3(-3.3f, 0.12f, -0.85f), 80f, 1f, 0.45f, [Dive, Wiggle, Hop], 0.01f, floats: true, sound: "splash"),
+        new("e_heron", "Heron", new Vector3(3.15f, -0.4f, 2.45f), -135f, 1.1f, 0.55f, [Flap, Stab], 0.01f, sound: "predator-heron"),
     ];
 
     /// <summary>The keys of every thing, in the order of <see cref="All"/>.</summary>
@@ -104,6 +105,11 @@ internal static class PondThings
         }
 
         var actor = root.Add<Actor>();
+        var voice = root.Add<AudioSource>();
+        voice.playOnAwake = false;
+        voice.outputAudioMixerGroup = GameMixer.sounds;
+        actor.audioSource = voice;
+        actor.sounds = [OptionalContent.Load<AudioClip>("Sounds/" + thing.sound, "the pond's animals react without it")];
         if (thing.floats)
         {
             actor.waterLevel = waterLevel;
