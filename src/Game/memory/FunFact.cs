@@ -71,4 +71,7 @@ public class FunFact : Behaviour
     }
 
     public void openRatePrompt() => rateApp?.show("");
+
+    // A delayed call outlives its object's deactivation: a child who leaves the fact must not get the prompt later.
+    protected override void OnDisable() => CancelInvoke(nameof(openRatePrompt));
 }

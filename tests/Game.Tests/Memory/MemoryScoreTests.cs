@@ -217,4 +217,21 @@ public sealed class MemoryScoreTests(ITestOutputHelper output) : IDisposable
         host.RunUntil(prompted, 1f, "the rate prompt follows the fact");
         Assert.Empty(host.warnings);
     }
+
+    [Fact]
+    public void Leaving_the_fun_fact_before_the_rate_prompt_calls_it_off()
+    {
+        _game.Open();
+        _game.Deal(0);
+        _game.ClearTable();
+        host.RunUntil(() => panel.funFactButon!.gameObject.activeInHierarchy, 10f, "the fun-fact button shows");
+        host.Click("Fun Fact Button");
+        host.RunUntil(() => game.funFact!.gameObject.activeInHierarchy, 2f, "the fact shows");
+
+        host.PressKey(KeyCode.Escape);
+        host.Advance(7f);
+
+        Assert.True(MemoryGame.menu.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(host.log, e => e.message == "RateApp.show()");
+    }
 }
