@@ -52,6 +52,27 @@ public sealed class PondFlowTests : IDisposable
         Assert.True(PondGame.checklist.isChecked("e_dragonfly"));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_card_draws_its_model_inside_its_frame_and_follows_the_window_when_it_changes_size(int width, int height)
+    {
+        var host = _game.host;
+        _game.Touch("e_pond_snail");
+        host.SetScreenSize(width, height);
+        host.Step(2);
+        var detail = manager.detail!;
+        var corners = detail.cameraSize!.screenCorners;
+        var rect = detail.detailCamera!.rect;
+        Assert.Equal(corners.Min(c => c.X) / width, rect.x, 3);
+        Assert.Equal(corners.Min(c => c.Y) / height, rect.y, 3);
+        Assert.Equal((corners.Max(c => c.X) - corners.Min(c => c.X)) / width, rect.width, 3);
+        Assert.Equal((corners.Max(c => c.Y) - corners.Min(c => c.Y)) / height, rect.height, 3);
+        Assert.InRange(rect.x, 0f, 1f - rect.width);
+        Assert.InRange(rect.y, 0f, 1f - rect.height);
+    }
+
     [Fact]
     public void Five_touches_rotate_through_the_five_narrations_from_a_random_start()
     {
