@@ -40,6 +40,7 @@ namespace Quenmar;
 public class SceneManager : Behaviour
 {
     private readonly List<Floating> _floating = [];
+    private bool _guideHidden;
 
     /// <summary>Something that can float over the scene: its name (for the log and tests), whether it is open now, and
     /// how to close it.</summary>
@@ -144,6 +145,27 @@ public class SceneManager : Behaviour
             }
         }
         return null;
+    }
+
+    /// <summary>Takes the scene's guide off the screen while the scene needs it clear (a level, a game of cards); once,
+    /// however often it is asked, so one <see cref="showGuide"/> brings him back.</summary>
+    protected void hideGuide()
+    {
+        if (!_guideHidden && Pimbo.instance)
+        {
+            Pimbo.instance!.hide();
+            _guideHidden = true;
+        }
+    }
+
+    /// <summary>Brings back the guide <see cref="hideGuide"/> took away; nothing when he was not hidden.</summary>
+    protected void showGuide()
+    {
+        if (_guideHidden && Pimbo.instance)
+        {
+            Pimbo.instance!.show();
+        }
+        _guideHidden = false;
     }
 
     /// <summary>Goes back: the base goes home to the menu. Overrides close what is open first and call this when

@@ -35,7 +35,6 @@ public class SceneManagerGame2 : SceneManager
     public int _level = -1;
     public CardColors _color = CardColors.Undefined;
     private GameData? _gameData;
-    private bool _guideHidden;
 
     public bool hints => _hints;
 
@@ -162,25 +161,6 @@ public class SceneManagerGame2 : SceneManager
         game?.hide();
         menu?.show();
         showGuide();
-    }
-
-    // The guide stands in the corner of the menu; over the cards he would cover some of them.
-    private void hideGuide()
-    {
-        if (!_guideHidden && Pimbo.instance)
-        {
-            Pimbo.instance!.hide();
-            _guideHidden = true;
-        }
-    }
-
-    private void showGuide()
-    {
-        if (_guideHidden && Pimbo.instance)
-        {
-            Pimbo.instance!.show();
-        }
-        _guideHidden = false;
     }
 
     protected override void OnApplicationPause(bool paused)

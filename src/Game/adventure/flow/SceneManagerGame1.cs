@@ -114,7 +114,6 @@ public class SceneManagerGame1 : SceneManager
     private List<QuestionData> _questions = [];
     private LevelData? _levelData;
     private GameData? _gameData;
-    private bool _guideHidden;
     private Coroutine? _loading;
     private Coroutine? _allowInteraction;
 
@@ -782,26 +781,6 @@ public class SceneManagerGame1 : SceneManager
         {
             musicAudioSource.Play();
         }
-    }
-
-    /// <summary>The guide stays out of the way during a level and the intro (one counted hide) and comes back in the
-    /// adventure menu.</summary>
-    private void hideGuide()
-    {
-        if (!_guideHidden && Pimbo.instance)
-        {
-            Pimbo.instance!.hide();
-            _guideHidden = true;
-        }
-    }
-
-    private void showGuide()
-    {
-        if (_guideHidden && Pimbo.instance)
-        {
-            Pimbo.instance!.show();
-        }
-        _guideHidden = false;
     }
 
     /// <summary>Shows one adventure screen (the menu, the loading cover over it, the intro, the in-level interface, the
