@@ -218,6 +218,29 @@ public sealed class BookPageTests : IDisposable
     }
 
     [Fact]
+    public void Every_line_of_the_real_book_ends_before_the_next_page_button()
+    {
+        _game.OpenAtFirstPage(mode: ReadingModes.ReadByMyself);
+        var container = manager.paragraphContainer!.transform.localPosition.X;
+        var button = manager.nextPageButton!.GetComponent<Widget>()!;
+        var limit = manager.nextPageButton!.transform.localPosition.X - (button.width / 2f) - container;
+        for (var page = 0; page < manager.numberOfPages; page++)
+        {
+            if (page > 0)
+            {
+                _game.host.Advance(SceneManagerBook.PageTurnLock);
+                _game.host.PressKey(KeyCode.RightArrow);
+                _game.WaitForPage(page);
+            }
+            foreach (var word in manager.wordInstanceList)
+            {
+                var end = word.transform.localPosition.X + word.GetComponent<Label>()!.width;
+                Assert.True(end <= limit, $"page {page + 1}: '{word.GetComponent<Label>()!.text}' ends at {end}, past {limit}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_stage_camera_asks_for_the_rate_prompt_two_seconds_into_the_last_page_of_the_book_only()
     {
         _game.OpenAtFirstPage(mode: ReadingModes.ReadByMyself);
