@@ -35,6 +35,9 @@ public class Pimbo : Behaviour
     /// <summary>Number of shouts ("Shout 0" .. "Shout 4").</summary>
     public const int ShoutCount = 5;
 
+    /// <summary>Most characters of the dialogue file (the guide's lines take a few kilobytes).</summary>
+    public const int MaxDialogueCharacters = 1_000_000;
+
     public static Pimbo? instance;
 
     /// <summary>The dialogue file: a document element holding <c>dialogue</c> elements with an <c>id</c> each.</summary>
@@ -140,15 +143,10 @@ public class Pimbo : Behaviour
     {
         if (dialogueTextAsset != null)
         {
-            try
+            _dialogueXml = ContentXml.Parse(dialogueTextAsset.text, MaxDialogueCharacters, out var error)?.DocumentElement;
+            if (_dialogueXml is null)
             {
-                var document = new XmlDocument { XmlResolver = null };
-                document.LoadXml(dialogueTextAsset.text);
-                _dialogueXml = document.DocumentElement;
-            }
-            catch (XmlException e)
-            {
-                Log.Warning($"Pimbo's dialogue file '{dialogueTextAsset.name}' cannot be read ({e.Message}); the guide says nothing.");
+                Log.Warning($"Pimbo's dialogue file '{dialogueTextAsset.name}' cannot be read ({error}); the guide says nothing.");
             }
         }
         if (interaction != null)

@@ -121,16 +121,10 @@ public sealed class LevelMap
         return (width, height, tileWidth, tileHeight);
     }
 
-    /// <summary>Parses a level map's text: no DTD, no outside entities, at most <see cref="MaxCharacters"/>
-    /// characters. Throws <see cref="XmlException"/> for text that is not such XML.</summary>
-    public static XmlDocument Parse(string text)
-    {
-        var document = new XmlDocument { XmlResolver = null };
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = MaxCharacters };
-        using var reader = XmlReader.Create(new StringReader(text ?? ""), settings);
-        document.Load(reader);
-        return document;
-    }
+    /// <summary>Parses a level map's text, bounded (<see cref="ContentXml"/>, at most <see cref="MaxCharacters"/>
+    /// characters). Throws <see cref="XmlException"/> for text that is not such XML.</summary>
+    public static XmlDocument Parse(string text) =>
+        ContentXml.Parse(text, MaxCharacters, out var error) ?? throw new XmlException(error);
 
     private static int[] ReadGround(XmlNode mapXml, int width, int height)
     {

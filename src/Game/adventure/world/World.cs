@@ -452,15 +452,8 @@ public class World : Behaviour
         {
             throw new MalformedMapException("the world has no stick footprint file (stickDataText is not set)");
         }
-        var document = new XmlDocument { XmlResolver = null };
-        try
-        {
-            document.LoadXml(stickDataText.text);
-        }
-        catch (XmlException e)
-        {
-            throw new MalformedMapException($"the stick footprint file '{stickDataText.name}' is not readable XML ({e.Message})", e);
-        }
+        var document = ContentXml.Parse(stickDataText.text, LevelMap.MaxCharacters, out var error)
+            ?? throw new MalformedMapException($"the stick footprint file '{stickDataText.name}' is not readable XML ({error})");
         return document.SelectSingleNode("sticks") as XmlElement
             ?? throw new MalformedMapException($"the stick footprint file '{stickDataText.name}' has no 'sticks' element");
     }

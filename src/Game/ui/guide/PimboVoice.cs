@@ -41,18 +41,11 @@ public static class PimboVoice
         {
             return lines;
         }
-        try
+        // The guide reports an unreadable file when he starts; here the lines are only estimated.
+        var document = ContentXml.Parse(file.text, Pimbo.MaxDialogueCharacters, out _);
+        foreach (var line in document?.DocumentElement?.SelectNodes("dialogue[@id]")?.OfType<XmlElement>() ?? [])
         {
-            var document = new XmlDocument { XmlResolver = null };
-            document.LoadXml(file.text);
-            foreach (var line in document.DocumentElement?.SelectNodes("dialogue[@id]")?.OfType<XmlElement>() ?? [])
-            {
-                lines.TryAdd(line.GetAttribute("id"), line.InnerText.Trim());
-            }
-        }
-        catch (XmlException)
-        {
-            // The guide reports an unreadable file when he starts; here the lines are only estimated.
+            lines.TryAdd(line.GetAttribute("id"), line.InnerText.Trim());
         }
         return lines;
     }
