@@ -51,8 +51,8 @@ internal static class PondInterface
         var close = DialogParts.RoundButton(scene, flyout.transform, ChecklistClose, DialogParts.atlas, "Close", new Vector2((FlyoutWidth / 2f) - 64f, (FlyoutHeight / 2f) - 60f), 100, Depth + 2);
         checklist.closeButton = close;
 
-        const float ListHeight = FlyoutHeight - 230f;
-        var area = Area(flyout.transform, "Checklist Rows", new Vector2(0f, -25f), (int)FlyoutWidth - 40, (int)ListHeight, Depth + 1);
+        const float ListHeight = FlyoutHeight - 250f;
+        var area = Area(flyout.transform, "Checklist Rows", new Vector2(0f, -15f), (int)FlyoutWidth - 40, (int)ListHeight, Depth + 1);
         area.clipsChildren = true;
         area.gameObject.Add<BoxCollider>().size = Vector3.Zero;
         var scroll = area.gameObject.Add<ScrollView>();
@@ -71,7 +71,7 @@ internal static class PondInterface
         checklist.tabTween.enabled = false;
 
         var tooltip = scene.Create("Checklist Tooltip", flyout.transform);
-        Label(tooltip.transform, "Checklist Hint", "Tap what you see!", 34, new Vector2(0f, (-FlyoutHeight / 2f) + 32f), Depth + 2).color = SharedInterfaceColors.PondTeal;
+        Label(tooltip.transform, "Checklist Hint", "Tap what you see!", 34, new Vector2(0f, (-FlyoutHeight / 2f) + 44f), Depth + 2).color = SharedInterfaceColors.PondTeal;
         checklist.tooltipAnchor = tooltip;
 
         var sound = holder.Add<AudioSource>();
