@@ -9,7 +9,8 @@ namespace Quenmar.Game.Benchmarks;
 /// <summary>
 /// Building a level on the headless host from generated maps of three sizes: reading the map alone, and the whole
 /// build (grid, tiles, grass, ring, rocks, sticks, plants, predators and markers). Each build starts from an empty
-/// world, as a level load does. Predators are plain <see cref="Enemy"/> stand-ins, one per 150 cells (at least six).
+/// world, as a level load does. Predators are plain <see cref="Enemy"/> stand-ins, one per 150 cells (six to a hundred);
+/// the largest map holds as many objects as a map may, so its props are sparser and its cost is mostly its tiles.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldBuildBenchmarks
@@ -46,7 +47,7 @@ public class WorldBuildBenchmarks
         _host.Step();
         var parts = size.Split('x');
         var (width, height) = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
-        _map = SampleMap.Generate(width, height, Math.Max(6, width * height / 150), seed: 1).ToMapElement();
+        _map = SampleMap.Generate(width, height, Math.Clamp(width * height / 150, 6, 100), seed: 1).ToMapElement();
         if (_world!.buildWorld(_map, "the benchmark map") is null)
         {
             throw new InvalidOperationException("The generated map does not build: " + string.Join(" / ", _host.warnings));

@@ -36,6 +36,12 @@ public static class BenchStats
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{label}: scene change to '{change.toScene}': the asking frame on the screen {change.requestDrawnMs:0} ms after the ask, the new scene's first frame {change.firstFrameMs:0} ms after"));
         }
+        foreach (var scene in run.scenes)
+        {
+            var sorted = scene.frameMs.Order().ToArray();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{label}: in '{scene.name}': frames {sorted.Length}, p99 {(sorted.Length > 0 ? Percentile(sorted, 0.99) : double.NaN):0.00} ms, peak working set {scene.peakWorkingSet / (1024.0 * 1024.0):0.0} MiB (sampled)"));
+        }
     }
 
     /// <summary>Prints one row per scene of the run (p50, p99, max, peak working set, first frame), under a header.</summary>

@@ -202,6 +202,7 @@ public sealed class WorldModelTests : IDisposable
     [InlineData(24, 16, 6, 3)]
     [InlineData(64, 48, 20, 4)]
     [InlineData(64, 48, 20, 5)]
+    [InlineData(200, 180, 30, 6)]   // so large that its props thin out to stay within what a map may hold
     public void Generated_sample_maps_of_any_size_build_whole_with_every_predator(int width, int height, int predators, int seed)
     {
         var map = SampleMap.Generate(width, height, predators, seed);

@@ -100,20 +100,29 @@ public sealed class SampleMap
             map.Fill(c, r, 1, random.Next(1, 4), Tiles.Pit);
         }
 
+        // About one rock in 70 cells, a stick in 90 and a plant in 50; on a map so large that these and the predators
+        // would pass the most objects a map may hold, the props thin out in the same proportions.
+        var (rockCount, stickCount, plantCount) = (Math.Max(1, area / 70), Math.Max(1, area / 90), Math.Max(2, area / 50));
+        var room = Math.Max(3, LevelMap.MaxObjects - predators);
+        if (rockCount + stickCount + plantCount > room)
+        {
+            var share = room / (double)(rockCount + stickCount + plantCount);
+            (rockCount, stickCount, plantCount) = ((int)(rockCount * share), (int)(stickCount * share), (int)(plantCount * share));
+        }
         var taken = new bool[width, height];
-        for (var k = Math.Max(1, area / 70); k > 0; k--)
+        for (var k = rockCount; k > 0; k--)
         {
             var model = random.Next(1, 6);
             var (columns, rows) = RockModels.Footprint(model);
             map.Place(random, taken, "rocks", $"rock_{model:00}", columns, rows);
         }
-        for (var k = Math.Max(1, area / 90); k > 0; k--)
+        for (var k = stickCount; k > 0; k--)
         {
             var model = random.Next(1, 5);
             var (columns, rows) = StickModels.Footprint(model);
             map.Place(random, taken, "sticks", $"stick_{model:00}", columns, rows);
         }
-        for (var k = Math.Max(2, area / 50); k > 0; k--)
+        for (var k = plantCount; k > 0; k--)
         {
             var large = random.Next(3) == 0;
             map.Place(random, taken, "plants", "plant", large ? 2 : 1, large ? 2 : 1);
