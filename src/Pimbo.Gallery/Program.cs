@@ -54,7 +54,7 @@ if (!host.Run(h => h.LoadScene(stops[0])))
 }
 if (host.bench is { } run)
 {
-    BenchStats.Print("bench " + (options.tour ? "tour" : options.show ?? "gallery"), run);
+    BenchStats.Print("bench " + (options.tour ? "tour" : options.show ?? "gallery"), run, eachScene: !options.tour);
     if (options.tour)
     {
         BenchStats.PrintTable(run);

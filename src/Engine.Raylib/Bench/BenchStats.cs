@@ -20,13 +20,14 @@ public static class BenchStats
         }
         var sorted = frameMs.Order().ToArray();
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{label}: frames {sorted.Length}, mean {frameMs.Average():0.00} ms, p50 {Percentile(sorted, 0.50):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms, max {sorted[^1]:0.00} ms, peak working set {peakMiB:0.0} MiB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2)");
+            $"{label}: frames {sorted.Length}, mean {frameMs.Average():0.00} ms, p50 {Percentile(sorted, 0.50):0.00} ms, p99 {Percentile(sorted, 0.99):0.00} ms, max {sorted[^1]:0.00} ms, peak working set {peakMiB:0.0} MiB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0):0} MiB at the end), collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2)");
         Console.WriteLine(line);
     }
 
     /// <summary>Prints <see cref="Print(string, IReadOnlyList{double})"/>'s line for the whole run, then its first frame
-    /// and every scene change (when the frame that asked for it was on the screen, and when the new scene's first frame was).</summary>
-    public static void Print(string label, BenchRecorder run)
+    /// and every scene change (when the frame that asked for it was on the screen, and when the new scene's first frame was),
+    /// and unless <paramref name="eachScene"/> is off (a table follows), each scene's p99 and peak.</summary>
+    public static void Print(string label, BenchRecorder run, bool eachScene = true)
     {
         ArgumentNullException.ThrowIfNull(run);
         Print(label, [.. run.allFrameMs]);
@@ -36,7 +37,7 @@ public static class BenchStats
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{label}: scene change to '{change.toScene}': the asking frame on the screen {change.requestDrawnMs:0} ms after the ask, the new scene's first frame {change.firstFrameMs:0} ms after"));
         }
-        foreach (var scene in run.scenes)
+        foreach (var scene in eachScene ? run.scenes : [])
         {
             var sorted = scene.frameMs.Order().ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
