@@ -79,11 +79,10 @@ public static class ContentPreview
         var line = UiParts.Label(scene, bubble.transform, "Bubble Text", "Hello! I'm Pimbo.\nTap a button!", 52, new Vector2(0f, 16f), new Vector2(0.5f, 0.5f), 2);
         line.alignment = LabelAlignment.Center;
 
-        var caption = UiParts.Sprite(scene, ui, "Caption", atlas, "Caption Back", new Vector2(520f, -390f), 760, 160, 1);
-        caption.type = SpriteType.Sliced;
-        var captionText = UiParts.Label(scene, caption.transform, "Caption Text", "Frogs can breathe\nthrough their skin.", 48, Vector2.Zero, new Vector2(0.5f, 0.5f), 2);
-        captionText.color = Color.white;
-        captionText.alignment = LabelAlignment.Center;
+        // The game's own caption bar, laid out as every spoken line is.
+        var caption = CaptionBar.Place(scene, ui);
+        caption.transform.localPosition = new Vector3(520f, -470f, 0f);
+        caption.show("Frogs can breathe through their skin.", 0f);
     }
 
     /// <summary>Trophy <paramref name="t"/> in tint <paramref name="tint"/>: one column per animal, one row per tint

@@ -23,6 +23,10 @@ public sealed partial class CaptionBar : Behaviour
     /// <summary>Characters a line holds before it wraps.</summary>
     public const int MaxLineLength = 40;
 
+    /// <summary>A sentence up to this long stays on one line: broken in two it would make two short lines in a narrow
+    /// box, taller and harder to read than one a little over a line's length.</summary>
+    public const int SingleLineLength = 44;
+
     public const int MaxLines = 2;
 
     private const char Ellipsis = '\u2026';
@@ -105,7 +109,7 @@ public sealed partial class CaptionBar : Behaviour
             return "";
         }
         var whole = string.Join(' ', words);
-        if (whole.Length <= MaxLineLength)
+        if (whole.Length <= SingleLineLength && !words.Any(w => w.Length > MaxLineLength))
         {
             return whole;
         }

@@ -50,7 +50,8 @@ public static class ParentalGateScreen
         {
             keys[digit] = Key(scene, panel, atlas, digit, new Vector2(420f, -20f) + KeyOffset(digit));
         }
-        var close = DialogParts.RoundButton(scene, panel, "Gate Close Button", atlas, "Close", new Vector2(740f, 420f), 150, Depth + 3);
+        // Inside the panel's corner, clear of the top bar's buttons behind the gate and of the keypad.
+        var close = DialogParts.RoundButton(scene, panel, "Gate Close Button", atlas, "Close", new Vector2(700f, 380f), 116, Depth + 3);
 
         var gate = root.Add<ParentalGate>();
         gate.numberDisplay = words;

@@ -33,6 +33,7 @@ public sealed class CaptionBarTests : IDisposable
         "One two three four five six seven eight\nnine ten eleven twelve thirteen…")]
     [InlineData("Frogs, toads, newts, snails, beetles, dragonflies, herons and more, all living together.",
         "Frogs, toads, newts, snails, beetles,\ndragonflies, herons and more, all…")]
+    [InlineData("A kind and clever Frog Queen lives there.", "A kind and clever Frog Queen lives there.")]
     [InlineData("", "")]
     public void Text_wraps_into_at_most_two_even_lines_of_about_forty_characters_and_longer_text_is_shortened(string text, string laidOut) =>
         Assert.Equal(laidOut, CaptionBar.Layout(text));
