@@ -67,6 +67,7 @@ public class FunFact : Behaviour
         gameObject.SetActive(true);
         Game1.Pop.Restart(scaleTween);
         Game1.Pop.Restart(positionTween);
+        CancelInvoke(nameof(openRatePrompt));
         Invoke(nameof(openRatePrompt), RateDelaySeconds);
     }
 

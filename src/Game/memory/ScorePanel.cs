@@ -196,6 +196,11 @@ public class ScorePanel : Behaviour
     /// <summary>The fun-fact button's click: the panel shrinks away from its current size, with the pop sound.</summary>
     public void hide(GameObject? sender)
     {
+        // A second click while the panel shrinks would shrink it again and ask for a second fact.
+        if (hideScaleTween is not null && hideScaleTween.isPlaying)
+        {
+            return;
+        }
         addPoints();
         if (hideScaleTween is not null)
         {

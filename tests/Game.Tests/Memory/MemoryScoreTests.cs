@@ -199,6 +199,8 @@ public sealed class MemoryScoreTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(host.warnings);
 
         host.Click("Fun Fact Button");
+        host.Step();
+        host.Click("Fun Fact Button");
         host.RunUntil(() => !panel.gameObject.activeSelf, 2f, "the score panel closes");
 
         bool prompted() => host.log.Any(e => e.message == "RateApp.show()");
@@ -215,6 +217,8 @@ public sealed class MemoryScoreTests(ITestOutputHelper output) : IDisposable
         host.Advance(4.5f);
         Assert.False(prompted());
         host.RunUntil(prompted, 1f, "the rate prompt follows the fact");
+        host.Advance(6f);
+        Assert.Single(host.log, e => e.message == "RateApp.show()");
         Assert.Empty(host.warnings);
     }
 
