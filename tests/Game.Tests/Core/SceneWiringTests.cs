@@ -13,11 +13,7 @@ public sealed class SceneWiringTests : IDisposable
     public SceneWiringTests()
     {
         Log.writeToConsole = false;
-        for (var index = GameScenes.Storybook; index <= GameScenes.Globe; index++)
-        {
-            Scenes.Unregister(index);
-        }
-        GameContent.Register();
+        GameSceneSet.UseGameScenes();
         _host = new HeadlessHost();
     }
 
