@@ -105,6 +105,36 @@ public sealed class BookNarrationTests : IDisposable
     }
 
     [Fact]
+    public void Touching_a_word_while_the_page_is_read_stops_the_reading()
+    {
+        _game.OpenAtFirstPage(BookGame.ThreePages);
+        _game.WaitForNarration();
+        _game.host.Advance(0.6f);
+        Assert.Equal(0, BookGame.redWord);
+
+        _game.host.Click(manager.wordInstanceList[4]);
+
+        Assert.False(manager.narratorIsPlaying);
+        Assert.False(manager.narratorAudioSource!.isPlaying);
+        Assert.Equal(-1, BookGame.redWord);
+    }
+
+    [Theory]
+    [InlineData(ReadingModes.ReadByMyself)]
+    [InlineData(ReadingModes.RecordMyVoice)]
+    public void Space_reads_nothing_where_the_narrator_toggle_is_not_shown(ReadingModes mode)
+    {
+        _game.OpenAtFirstPage(BookGame.ThreePages, mode);
+        Assert.False(manager.narratorToggle!.gameObject.activeInHierarchy);
+
+        _game.host.PressKey(Engine.KeyCode.Space);
+        _game.host.Advance(2f);
+
+        Assert.False(manager.narratorIsPlaying);
+        Assert.False(manager.narratorToggle!.value);
+    }
+
+    [Fact]
     public void Turning_the_page_before_the_delayed_narration_calls_it_off_for_the_page_left_behind()
     {
         _game.OpenAtFirstPage(BookGame.ThreePages);
