@@ -147,6 +147,24 @@ public class SceneManager : Behaviour
         return null;
     }
 
+    /// <summary>On the run's first visit of the scene (its visit flag <paramref name="visitKey"/> still false) sets the
+    /// flag and, when the scene has a guide, has him introduce it: his scene <paramref name="guideScene"/>, the mode
+    /// <see cref="Pimbo.Modes.Scene"/>.</summary>
+    protected static void introduceOnFirstVisit(string visitKey, int guideScene)
+    {
+        var app = App.instance;
+        if (app is null || app.getSceneVisit(visitKey))
+        {
+            return;
+        }
+        app.setSceneVisit(visitKey, true);
+        if (Pimbo.instance)
+        {
+            Pimbo.instance!.setScene(guideScene);
+            Pimbo.instance.setMode(Pimbo.Modes.Scene);
+        }
+    }
+
     /// <summary>Takes the scene's guide off the screen while the scene needs it clear (a level, a game of cards); once,
     /// however often it is asked, so one <see cref="showGuide"/> brings him back.</summary>
     protected void hideGuide()

@@ -63,16 +63,7 @@ public class SceneManagerGame2 : SceneManager
         _color = CardColors.Undefined;
         game?.hide();
         menu?.show();
-        var app = App.instance;
-        if (app is not null && !app.getSceneVisit(SceneVisitKey))
-        {
-            app.setSceneVisit(SceneVisitKey, true);
-            if (Pimbo.instance)
-            {
-                Pimbo.instance!.setScene(GuideSceneNumber);
-                Pimbo.instance.setMode(Pimbo.Modes.Scene);
-            }
-        }
+        introduceOnFirstVisit(SceneVisitKey, GuideSceneNumber);
         loadingScreen?.hide(0.25f);
     }
 

@@ -168,16 +168,7 @@ public class SceneManagerGame1 : SceneManager
 
         playMusic(musicMenuAudioclip);
 
-        var app = App.instance;
-        if (app is not null && !app.getSceneVisit(SceneVisitKey))
-        {
-            app.setSceneVisit(SceneVisitKey, true);
-            if (Pimbo.instance)
-            {
-                Pimbo.instance!.setScene(GuideSceneNumber);
-                Pimbo.instance.setMode(Pimbo.Modes.Scene);
-            }
-        }
+        introduceOnFirstVisit(SceneVisitKey, GuideSceneNumber);
 
         gameData.SaveData();
         loadingScreen?.hide(0.25f);
