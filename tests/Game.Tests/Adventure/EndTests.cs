@@ -52,6 +52,30 @@ public sealed class EndTests : IDisposable
     }
 
     [Fact]
+    public void The_tap_hand_shows_while_a_touch_can_move_the_host_on_and_hides_while_the_panels_count_and_after_her_verdict()
+    {
+        end.show(EndRig.Level(answers: "TTTTFF"));
+        _rig.host.Step(2);
+        var hand = GameObject.Find("End Tap Hand") is { } found ? found.GetComponent<Quenmar.Engine.Ui.Widget>()! : null;
+        Assert.NotNull(hand);
+        var seen = new HashSet<(int step, bool shown)>();
+        while (end.step != End.Finished)
+        {
+            _rig.host.Step();
+            seen.Add((end.step, hand!.finalAlpha > 0.5f));
+        }
+        _rig.host.Step(2);
+
+        // Shown in each of the host's waits, hidden in each wait for a panel, never both within one step.
+        Assert.Contains((0, true), seen);
+        Assert.Contains((2, true), seen);
+        Assert.Contains((End.WaitingForPanel, false), seen);
+        Assert.DoesNotContain((End.WaitingForPanel, true), seen);
+        Assert.DoesNotContain((0, false), seen);
+        Assert.False(hand!.finalAlpha > 0.5f, "the hand is gone after the verdict");
+    }
+
+    [Fact]
     public void After_the_verdict_the_buttons_rise_into_view_and_five_seconds_later_the_rate_prompt_is_offered()
     {
         _rig.PlayToTheEnd(EndRig.Level());

@@ -343,4 +343,20 @@ public sealed class OptionsTests : IDisposable
         var c = widget.worldCorners;
         return Rect.MinMaxRect(c[0].X, c[0].Y, c[2].X, c[2].Y);
     }
+
+    [Fact]
+    public void The_texts_for_grown_ups_name_each_reading_mode_as_its_card_on_the_menu_does()
+    {
+        var cards = Quenmar.Menu.MenuInterface.Activities.ToDictionary(a => a.name, a => a.label);
+        var parents = ResourceText("/Text/ForParents");
+        foreach (var card in new[] { "Storybook Button", "Read By Yourself Button", "Use Your Own Voice Button" })
+        {
+            Assert.Contains(cards[card] + ":", parents, StringComparison.Ordinal);
+        }
+        Assert.Contains("\"" + cards["Use Your Own Voice Button"] + "\"", ResourceText("/Text/PrivacyPolicy"), StringComparison.Ordinal);
+        foreach (var other in new[] { "Read by myself", "Record my own voice", "Read By Yourself", "Use Your Own Voice" })
+        {
+            Assert.DoesNotContain(other, parents + ResourceText("/Text/PrivacyPolicy"), StringComparison.OrdinalIgnoreCase);
+        }
+    }
 }

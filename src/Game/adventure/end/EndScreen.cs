@@ -93,7 +93,7 @@ public static class EndScreen
     /// <summary>The pulsing hand by the Queen that shows a touch moves her on.</summary>
     private static void TapHint(Transform screen, End end)
     {
-        var hand = Picture(screen, "End Tap Hand", "Game 1/Hand", new Vector2(-420f, -350f), 140, 140, Depth + 40);
+        var hand = Picture(screen, "End Tap Hand", "Game 1/Hand", new Vector2(-410f, -340f), 170, 170, Depth + 40);
         var pulse = Scale(hand.gameObject, new Vector3(0.85f, 0.85f, 1f), new Vector3(1.1f, 1.1f, 1f), 0.6f, TweenMethod.EaseInOut);
         pulse.style = TweenStyle.PingPong;
         pulse.PlayForward();
