@@ -46,6 +46,58 @@ public sealed class BackKeyTests
         Assert.True(host.isShutDown);
     }
 
+    public static TheoryData<int, string> EveryScenesSharedFloats()
+    {
+        GameContent.Register();
+        var cases = new TheoryData<int, string>();
+        foreach (var scene in new[] { GameScenes.Storybook, GameScenes.Pond, GameScenes.Adventure, GameScenes.MemoryGame, GameScenes.Home, GameScenes.Globe })
+        {
+            if (Scenes.HasBuilder(scene))
+            {
+                cases.Add(scene, "Volume Button");
+                cases.Add(scene, "Help Button");
+            }
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryScenesSharedFloats))]
+    public void In_every_scene_Escape_closes_the_volume_panel_or_help_first_and_the_scene_stays(int scene, string opener)
+    {
+        using var game = new AdventureGame();
+        var host = game.host;
+        host.LoadScene(scene);
+        host.Step();
+        var button = GameObject.Find(opener);
+        Assert.NotNull(button);
+        host.RunUntil(() => Reachable(host, button!), 10f, $"the {opener} of scene {scene} can be touched");
+        var manager = EngineObject.FindObjectOfType<SceneManager>()!;
+        host.Click(button!);
+        host.Step();
+        var floating = manager.openFloating;
+        Assert.NotNull(floating);
+
+        host.PressKey(KeyCode.Escape);
+        host.Advance(1f);
+
+        Assert.True(EngineObject.FindObjectOfType<SceneManager>() == manager, $"Escape with the {floating} open left scene {scene}");
+        Assert.Null(manager.openFloating);
+    }
+
+    private static bool Reachable(HeadlessHost host, GameObject target)
+    {
+        try
+        {
+            host.PointOf(target);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     public static TheoryData<string, bool> AdventureMenuFloats => new()
     {
         { "Volume Button", false },
