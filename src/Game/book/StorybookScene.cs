@@ -70,8 +70,8 @@ public static class StorybookScene
         var gate = ParentalGateScreen.Place(scene, ui);
         var rate = RateAppScreen.Place(scene, ui, gate);
         stage.camera.GetComponent<CameraEvents>()!.rateApp = rate;
-        // Back closes, from the top: the parental gate, the rate prompt under it, then the dictionary window.
-        manager.registerFloating("Dictionary Window", () => dictionary.dictionaryPanel != null && dictionary.dictionaryPanel.activeInHierarchy, dictionary.closeDictionaryWindow);
+        // Back closes, from the top: the parental gate, then the rate prompt under it. The dictionary window is not
+        // among them: the book's own back closes it and goes home in one press.
         manager.registerFloating(rate);
         manager.registerFloating(gate);
 

@@ -85,6 +85,22 @@ public sealed class BackKeyTests
         Assert.Null(manager.openFloating);
     }
 
+    [Fact]
+    public void In_the_storybook_one_Escape_closes_the_dictionary_window_and_goes_home_as_the_books_back_does()
+    {
+        using var game = new Book.BookGame();
+        game.OpenAtFirstPage(Book.BookGame.ThreePages, ReadingModes.ReadByMyself);
+        var dictionary = Book.BookGame.manager.dictionary!;
+        // The window as the dictionary opens it over the page.
+        dictionary.dictionaryPanel ??= new GameObject("Dictionary Window");
+        dictionary.dictionaryPanel.SetActive(true);
+
+        game.host.PressKey(KeyCode.Escape);
+
+        Assert.False(dictionary.dictionaryPanel.activeSelf);
+        game.host.RunUntil(() => EngineObject.FindObjectOfType<SceneManagerMenu>() is not null, 5f, "the same press goes home");
+    }
+
     private static bool Reachable(HeadlessHost host, GameObject target)
     {
         try
