@@ -138,8 +138,7 @@ public sealed class RaylibHost : Host
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.VSyncHint);
-        InitWindow(_options.width, _options.height, _options.title);
-        if (!IsWindowReady())
+        if (!WindowOpening.Open(_options.width, _options.height, _options.title))
         {
             Log.Warning("No window could be opened.");
             return false;
@@ -285,8 +284,7 @@ public sealed class RaylibHost : Host
             flags |= ConfigFlags.VSyncHint;
         }
         SetConfigFlags(flags);
-        InitWindow(_options.width, _options.height, _options.title);
-        return IsWindowReady();
+        return WindowOpening.Open(_options.width, _options.height, _options.title);
     }
 
     private void Loop(RaylibRenderer renderer, RaylibAudioOutput? sound)

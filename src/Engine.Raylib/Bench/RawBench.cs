@@ -37,7 +37,11 @@ public static unsafe class RawBench
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(multisample ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
-        InitWindow(1280, 720, "Pimbo's Pond — raw raylib bench");
+        if (!WindowOpening.Open(1280, 720, "Pimbo's Pond — raw raylib bench"))
+        {
+            Log.Warning("No window could be opened. The raw bench needs a display (run it under xvfb-run).");
+            return null;
+        }
         SetTargetFPS(0);
         var times = new List<double>();
         var firstFrameMs = double.NaN;
