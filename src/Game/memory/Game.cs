@@ -73,6 +73,11 @@ public class Game : Behaviour
     public bool show(int highScore)
     {
         var level = sceneManager?.level ?? 0;
+        if (cardTemplate is null || cardContainer is null)
+        {
+            Log.Warning($"The memory game has no {(cardTemplate is null ? "card template" : "card container")}; no game can be dealt.");
+            return false;
+        }
         var dealt = DeckFile.read(deck?.text, deckName, level);
         if (dealt is null)
         {
@@ -93,13 +98,10 @@ public class Game : Behaviour
         setLabel(scoreLabel, "0");
         setLabel(timeLabel, ((int)StartSeconds).ToString(CultureInfo.CurrentCulture));
 
-        if (cardContainer is not null)
+        foreach (var child in cardContainer.transform.ToList())
         {
-            foreach (var child in cardContainer.transform.ToList())
-            {
-                child.gameObject.SetActive(false);
-                Destroy(child.gameObject);
-            }
+            child.gameObject.SetActive(false);
+            Destroy(child.gameObject);
         }
 
         _deck = dealt;
@@ -110,7 +112,7 @@ public class Game : Behaviour
         _numCards = dealt.dealt;
         _numColumns = _numCards / DeckFile.Rows;
         _cardHeight = CardHeight;
-        _cardWidth = (cardContainer?.width ?? 0) / _numColumns;
+        _cardWidth = cardContainer.width / _numColumns;
 
         var color = sceneManager?.color ?? CardColors.Undefined;
         var cards = new List<GameObject>(_numCards);
@@ -157,11 +159,7 @@ public class Game : Behaviour
 
     private GameObject deal(Action<Card> init)
     {
-        var go = cardTemplate is null ? new GameObject("Card") : Instantiate(cardTemplate, cardContainer?.transform);
-        if (cardTemplate is null)
-        {
-            go.transform.SetParent(cardContainer?.transform, false);
-        }
+        var go = Instantiate(cardTemplate!, cardContainer!.transform);
         go.SetActive(true);
         if (go.GetComponent<Card>() is { } card)
         {

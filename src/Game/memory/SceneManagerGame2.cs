@@ -106,6 +106,7 @@ public class SceneManagerGame2 : SceneManager
     public void mainMenu()
     {
         gameData.SaveData();
+        loadingScreen?.show(menuLoadingTexture);
         App.navigateHome();
     }
 

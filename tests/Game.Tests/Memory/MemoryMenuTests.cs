@@ -197,4 +197,19 @@ public sealed class MemoryMenuTests : IDisposable
         _game.Open();
         Assert.NotEqual(Pimbo.Modes.Scene, Pimbo.instance!.mode);
     }
+
+    [Fact]
+    public void Home_from_the_end_of_a_game_shows_the_menus_picture_and_goes_home()
+    {
+        _game.Open();
+        _game.Deal(0);
+        _game.ClearTable();
+        host.RunUntil(() => MemoryGame.panel.tallyFinished, 10f, "the tally finishes");
+        host.RunUntil(() => GameObject.Find("Home Button") is { } b && b.activeInHierarchy && !MemoryGame.game.endUiTween!.isPlaying, 2f, "the end buttons are up");
+
+        host.Click("Home Button");
+
+        Assert.Same(manager.menuLoadingTexture, manager.loadingScreen!.loadingTexture!.mainTexture);
+        host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu, 3f, "back home");
+    }
 }
