@@ -3,35 +3,118 @@ using NVorbis;
 namespace Quenmar.Engine.Audio;
 
 /// <summary>
-/// Reads OGG Vorbis files with NVorbis. The headers are read at once (channels, rate and the exact number of frames,
-/// so a clip's length is right without decoding); the samples are decoded from the start as playback needs them.
+/// Reads OGG Vorbis files. Loading reads only what a clip needs to know at once, from the Ogg pages themselves: the
+/// channels and rate of the identification header on the first page, and the exact number of frames, the granule
+/// position of the stream's last page (a file that ends before it is refused). The samples are decoded with NVorbis from
+/// the start as playback needs them; the decoder's own set-up (its codebooks, and the first time in a run its code) is
+/// left for then, and the first load of a run warms NVorbis up on a worker so that first playback does not wait for it.
 /// </summary>
 internal static class OggReader
 {
+    private const int PageHeaderSize = 27;
+    private const byte EndOfStream = 4;
+
+    private static int _warmedUp;
+
     public static bool LooksLikeOgg(ReadOnlySpan<byte> bytes) => bytes.Length >= 4 && bytes[..4].SequenceEqual("OggS"u8);
 
     public static AudioClip? Read(byte[] bytes, string name)
     {
-        int channels, frequency;
-        long frames;
-        try
+        if (Headers(bytes) is not { } h)
         {
-            using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
-            channels = reader.Channels;
-            frequency = reader.SampleRate;
-            frames = reader.TotalSamples;
-        }
-        catch (Exception e) when (IsDecodeFailure(e))
-        {
-            Log.Warning($"Sound '{name}' is not a usable OGG Vorbis file: {e.Message}");
+            Log.Warning($"Sound '{name}' is not a usable OGG Vorbis file: its pages are not a whole Vorbis stream.");
             return null;
         }
+        var (channels, frequency, frames) = h;
         if (channels is < 1 or > 8 || frequency is < 1 or > 384000 || frames < 0 || frames * channels > Array.MaxLength)
         {
             Log.Warning($"Sound '{name}' is not a usable OGG Vorbis file: {channels} channels at {frequency} Hz, {frames} frames.");
             return null;
         }
+        if (Interlocked.Exchange(ref _warmedUp, 1) == 0)
+        {
+            _ = Task.Run(() => WarmUp(bytes));
+        }
         return AudioClip.Deferred(name, (int)frames, channels, frequency, new Decoder(bytes, name));
+    }
+
+    /// <summary>
+    /// Channels, rate and frames of a Vorbis stream from its Ogg pages, or null when the first page does not start
+    /// with a Vorbis identification header or the last page is missing or cut short. Every read is bounded by the
+    /// bytes there are.
+    /// </summary>
+    internal static (int channels, int frequency, long frames)? Headers(ReadOnlySpan<byte> bytes)
+    {
+        if (PageAt(bytes, 0) is not { } first || first.bodyLength < 16)
+        {
+            return null;
+        }
+        var ident = bytes.Slice(first.bodyStart, first.bodyLength);
+        if (ident[0] != 1 || !ident[1..7].SequenceEqual("vorbis"u8))
+        {
+            return null;
+        }
+        var channels = ident[11];
+        var frequency = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(ident[12..]);
+        // The last page: the last "OggS" of the stream whose page is whole, ends the file, and is marked as its end.
+        for (var at = bytes.Length - PageHeaderSize; at >= first.bodyStart; at--)
+        {
+            if (bytes[at] != (byte)'O' || !bytes.Slice(at, 4).SequenceEqual("OggS"u8))
+            {
+                continue;
+            }
+            if (PageAt(bytes, at) is not { } last || last.serial != first.serial)
+            {
+                continue;
+            }
+            if (last.bodyStart + last.bodyLength != bytes.Length || (last.flags & EndOfStream) == 0 || last.granule < 0)
+            {
+                return null;
+            }
+            return (channels, frequency > int.MaxValue ? -1 : (int)frequency, last.granule);
+        }
+        return null;
+    }
+
+    /// <summary>The page whose header starts at <paramref name="at"/>, or null when it is not a whole page header.</summary>
+    private static (byte flags, long granule, uint serial, int bodyStart, int bodyLength)? PageAt(ReadOnlySpan<byte> bytes, int at)
+    {
+        if (at < 0 || bytes.Length - at < PageHeaderSize || !bytes.Slice(at, 4).SequenceEqual("OggS"u8) || bytes[at + 4] != 0)
+        {
+            return null;
+        }
+        var segments = bytes[at + 26];
+        var bodyStart = at + PageHeaderSize + segments;
+        if (bodyStart > bytes.Length)
+        {
+            return null;
+        }
+        var bodyLength = 0;
+        foreach (var lacing in bytes.Slice(at + PageHeaderSize, segments))
+        {
+            bodyLength += lacing;
+        }
+        if (bodyLength > bytes.Length - bodyStart)
+        {
+            return null;
+        }
+        var granule = System.Buffers.Binary.BinaryPrimitives.ReadInt64LittleEndian(bytes[(at + 6)..]);
+        var serial = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(bytes[(at + 14)..]);
+        return (bytes[at + 5], granule, serial, bodyStart, bodyLength);
+    }
+
+    /// <summary>Opens and closes one decoder off the main thread, so NVorbis's code is ready before a clip first plays.</summary>
+    private static void WarmUp(byte[] bytes)
+    {
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+            _ = reader.ReadSamples(new float[256], 0, 256);
+        }
+        catch (Exception e) when (IsDecodeFailure(e))
+        {
+            // A clip that does not decode says so when it plays; warming up on it has done what it could.
+        }
     }
 
     /// <summary>One open reader over the file's bytes, read on as the clip asks; it lets go of the bytes when done.</summary>
