@@ -16,6 +16,9 @@ internal static class OggReader
 
     private static int _warmedUp;
 
+    // Each host starts as a fresh run would: its first load warms the decoder up again.
+    static OggReader() => EngineReset.Register(static () => Interlocked.Exchange(ref _warmedUp, 0));
+
     public static bool LooksLikeOgg(ReadOnlySpan<byte> bytes) => bytes.Length >= 4 && bytes[..4].SequenceEqual("OggS"u8);
 
     public static AudioClip? Read(byte[] bytes, string name)
