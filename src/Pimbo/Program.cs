@@ -74,6 +74,7 @@ using (var host = new RaylibHost(new RaylibHostOptions
 }))
 using (var microphone = new SdlMicrophone())
 {
+    using var signals = host.QuitOnSignals();
     if (!host.TryLockDataFolder())
     {
         AlreadyRunning();
@@ -101,6 +102,7 @@ static int RunHeadless(CommandLine options, Action<Host> loadFirstScene)
 {
     Application.ConfigureDataDirectory(options.dataDirectory);
     using var host = new HeadlessHost(dataDirectory: Application.persistentDataPath, seed: Environment.TickCount);
+    using var signals = host.QuitOnSignals();
     if (!host.TryLockDataFolder())
     {
         AlreadyRunning();

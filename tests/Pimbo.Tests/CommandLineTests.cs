@@ -132,6 +132,46 @@ public sealed class ExecutableTests
         }
     }
 
+    [SkippableFact]
+    public void Asked_by_the_system_to_end_the_game_quits_as_closing_its_window_does_and_saves_the_record()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "the signal is sent with kill");
+        var data = Path.Combine(Path.GetTempPath(), "pimbo-term-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Pimbo.dll"), "--headless", "--data-dir", data })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var running = Process.Start(start)!;
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            while (!Held(Path.Combine(data, "pimbo.lock")))
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the game never started");
+                Thread.Sleep(50);
+            }
+            Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
+
+            using (var kill = Process.Start("kill", ["-TERM", running.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                kill.WaitForExit();
+            }
+
+            Assert.True(running.WaitForExit(30_000), "the game did not end on SIGTERM");
+            Assert.Equal(0, running.ExitCode);
+            Assert.Contains("AppData_playerPointsKeysCount", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        }
+        finally
+        {
+            if (!running.HasExited)
+            {
+                running.Kill();
+            }
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static bool Held(string lockFile)
     {
         if (!File.Exists(lockFile))

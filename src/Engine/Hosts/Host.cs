@@ -61,6 +61,37 @@ public abstract class Host : IDisposable
         return _dataFolderLock is not null;
     }
 
+    /// <summary>
+    /// Until the result is disposed, the system's requests to end the program — SIGTERM (log-out, shut-down, a task
+    /// manager), SIGINT (Ctrl+C) and SIGHUP (the terminal closed) — ask the game to quit at the end of the frame, as
+    /// closing the window does, so everything it holds is saved instead of lost with the process.
+    /// </summary>
+    public IDisposable QuitOnSignals()
+    {
+        var registrations = new List<IDisposable>();
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    RequestQuit();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no SIGHUP; the others still count.
+            }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<IDisposable> all) : IDisposable
+    {
+        public void Dispose() => all.ForEach(r => r.Dispose());
+    }
+
     /// <summary>Asks the game to quit at the end of the current frame.</summary>
     public void RequestQuit() => quitRequested = true;
 
