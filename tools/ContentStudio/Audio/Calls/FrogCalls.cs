@@ -14,7 +14,7 @@ public static class FrogCalls
 {
     public static IReadOnlyList<FrogCall> All { get; } =
     [
-        new(1, "a short chirp or cluck", "two dry little clucks: a short buzz through a narrow 1.1 kHz formant, falling a little", RedEyedTreeFrog),
+        new(1, "a short chirp or cluck", "two pairs of dry little clucks: short buzzes through a narrow 1.1 kHz formant, falling a little", RedEyedTreeFrog),
         new(3, "a deep, booming \"jug-o-rum\"", "the bullfrog's jug-o-rum (the adventure's bullfrog voice), then a second, softer \"rumm\"", Bullfrog),
         new(4, "a soft, low, purring croak", "a low 95 Hz voice rattling at 22 Hz through a dark \"oo\" formant, twice: a purr, nothing like a ribbit", CommonFrog),
         new(5, "a quick two-part trill, underwater", "a train of soft taps at 9 a second then a faster one at 16, muffled as if heard through water", ClawedFrog),
@@ -42,7 +42,8 @@ public static class FrogCalls
     private static Signal RedEyedTreeFrog()
     {
         Signal Cluck() => Syllable(Synth.Glide(520, 470, 0.05), 0.055, 1100, 3, 0, 0, 10);
-        return Cluck().Add(Cluck(), 0.16, 0.85).Soften(2600);
+        // Two pairs of clucks with a pause between: short, but long enough to be heard as a frog's call.
+        return Cluck().Add(Cluck(), 0.16, 0.85).Add(Cluck(), 0.6, 0.9).Add(Cluck(), 0.76, 0.8).Soften(2600);
     }
 
     private static Signal Bullfrog() => PredatorSounds.Bullfrog().Add(PredatorSounds.Bullfrog(), 0.95, 0.7);
