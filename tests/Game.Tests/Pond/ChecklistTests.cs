@@ -37,10 +37,14 @@ public sealed class ChecklistTests : IDisposable
         Assert.Equal(5, SecurePrefs.GetInt(Checklist.TrophyCountKey, 0));
         Assert.Equal("x 5", list.trophyLabel!.text);
         var trophy = list.trophy!;
+        var card = PondGame.manager.detail!;
         Assert.False(trophy.gameObject.activeSelf);
-        host.Advance(0.8f);
+        // The newt's card is telling its fact: the trophy waits past its second until the card closes by itself.
+        host.Advance(1.3f);
+        Assert.True(card.isShown);
         Assert.False(trophy.gameObject.activeSelf);
-        host.RunUntil(() => trophy.gameObject.activeSelf, 0.5f, "the trophy shows a second after the last tick");
+        host.RunUntil(() => !card.isShown, 20f, "the newt's card closes when its narration ends");
+        host.RunUntil(() => trophy.gameObject.activeSelf, 0.5f, "the trophy rises once the last card has gone");
         host.RunUntil(() => trophy.banner!.activeSelf, 1f, "the banner shows once the trophy has grown");
 
         // Found again: ticked again, nothing new.
@@ -52,6 +56,22 @@ public sealed class ChecklistTests : IDisposable
         host.RunUntil(() => !trophy.gameObject.activeSelf, 6f, "the trophy goes 5 s after it shows");
         // The desktop has no store to rate in: the prompt only says it would open.
         Assert.Contains(host.log, e => e.message == "RateApp.show()");
+    }
+
+    [Fact]
+    public void A_last_card_closed_by_the_child_lets_the_trophy_rise_a_second_after_the_last_tick()
+    {
+        _game.OpenWithChecklist(TwoThings);
+        var host = _game.host;
+        var trophy = PondGame.checklist.trophy!;
+        _game.Touch("e_frog_eggs");
+        _game.Touch("e_newt");
+        host.Click(PondInterface.DetailClose);
+        host.Step();
+        Assert.False(PondGame.manager.detail!.isShown);
+        host.Advance(0.8f);
+        Assert.False(trophy.gameObject.activeSelf);
+        host.RunUntil(() => trophy.gameObject.activeSelf, 0.5f, "the trophy shows a second after the last tick");
     }
 
     [Fact]

@@ -164,7 +164,7 @@ public sealed class PondFlowTests : IDisposable
     }
 
     [Fact]
-    public void Back_with_the_level_panel_open_only_closes_it_and_back_again_leaves_for_the_menu()
+    public void Back_closes_the_level_panel_the_detail_card_and_the_checklist_one_at_a_time_and_then_leaves_for_the_menu()
     {
         var host = _game.host;
         host.Click("Level Button");
@@ -179,6 +179,13 @@ public sealed class PondFlowTests : IDisposable
         host.PressKey(KeyCode.Escape);
         host.Step();
         Assert.False(manager.detail.isShown);
+        Assert.Equal(GameScenes.Pond, Scenes.activeBuildIndex);
+
+        var checklist = manager.checklist!;
+        host.RunUntil(() => checklist.isOpen, 3f, "the checklist flies out by itself");
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+        Assert.False(checklist.isOpen);
         Assert.Equal(GameScenes.Pond, Scenes.activeBuildIndex);
 
         host.PressKey(KeyCode.Escape);

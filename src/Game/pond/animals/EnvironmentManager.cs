@@ -9,7 +9,7 @@ namespace Quenmar.Pond;
 /// Switches the pond between its surface look and its underwater look when the camera passes the water line (a
 /// camera exactly at the water counts as above): which objects show, the caustics and fog of the water-aware
 /// materials, the layer of the objects tagged "Switch", the camera's drift, the ambient light, the fog and sky colour
-/// the camera sees, a burst of bubbles on the way down, and the mixer's surface and underwater ambience.
+/// the camera sees (and how far it draws: under water, only as far as the fog lets anything show), a burst of bubbles on the way down, and the mixer's surface and underwater ambience.
 /// </summary>
 public sealed class EnvironmentManager : Behaviour
 {
@@ -50,6 +50,7 @@ public sealed class EnvironmentManager : Behaviour
     public int _surfaceLayer;
     public int _underwaterLayer;
     public GameObject[] _switchObjects = [];
+    public float _aboveFarClip;
 
     public bool underwater => _underwater;
 
@@ -60,6 +61,7 @@ public sealed class EnvironmentManager : Behaviour
         _surfaceLayer = LayerMask.NameToLayer("Default");
         _underwaterLayer = LayerMask.NameToLayer(UnderwaterLayerName);
         _switchObjects = GameObject.FindGameObjectsWithTag(SwitchTag);
+        _aboveFarClip = pondCamera?.farClipPlane ?? 0f;
         apply(playBubbles: false);
     }
 
@@ -119,6 +121,8 @@ public sealed class EnvironmentManager : Behaviour
         {
             pondCamera.backgroundColor = under ? belowWaterSky : aboveWaterSky;
             pondCamera.clearFlags = under ? CameraClearFlags.SolidColor : CameraClearFlags.Skybox;
+            // Under water the fog hides everything past its end, so the camera stops drawing there.
+            pondCamera.farClipPlane = under ? MathF.Min(_aboveFarClip, belowWaterFogEnd + 1f) : _aboveFarClip;
         }
         if (under && playBubbles)
         {

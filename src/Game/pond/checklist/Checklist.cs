@@ -33,6 +33,9 @@ public sealed class Checklist : Behaviour
     public Trophy? trophy;
     public Label? trophyLabel;
 
+    /// <summary>The detail card: while it shows the last thing found, the trophy waits for it to close.</summary>
+    public Detail? detail;
+
     public bool _open;
     public bool _trophyShown;
     public List<ChecklistItem> _listItems = [];
@@ -160,9 +163,20 @@ public sealed class Checklist : Behaviour
         showCount(count);
     }
 
+    /// <summary>How often a trophy that waits for the detail card looks again.</summary>
+    public const float CardWaitSeconds = 0.25f;
+
+    /// <summary>Shows the trophy, unless the detail card is still telling about the last thing found: then the trophy
+    /// waits until the card has closed (by itself when the narration ends, or by the child), so the two never cover
+    /// each other and the last fact is heard to its end before the celebration.</summary>
     public void showTrophy()
     {
         _trophyShown = true;
+        if (detail is not null && detail.isShown)
+        {
+            Invoke(nameof(showTrophy), CardWaitSeconds);
+            return;
+        }
         trophy?.show();
     }
 

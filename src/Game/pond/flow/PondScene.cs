@@ -51,12 +51,14 @@ public static class PondScene
         manager.cameraController = controller;
 
         var highlight = new Material(Material.UnlitShader, "Highlight") { color = new Color(1f, 0.97f, 0.72f) };
-        var things = PondThings.Place(scene, scene.Create("Things").transform, water.transform, highlight);
+        // The animals are seen from a few units away: they are sculpted from the leaner shapes (the detail card's
+        // copies share their meshes, and the card shows them at about a third of the window's height).
+        var things = Shapes.Lean(() => PondThings.Place(scene, scene.Create("Things").transform, water.transform, highlight));
         manager.frogEggSelection = EggMarker(scene, things["e_frog_eggs"].transform.position);
         var animals = scene.Create("Animals").transform;
         // Only animals that are not among the things to find, so every tadpole or turtle a child sees can be touched.
-        AmbientAnimals.PlaceSet(scene, animals, new Vector3(0.4f, 0f, 0.6f), 2.2f,
-            ActorPath.Paths.Dragonfly, ActorPath.Paths.Fish, ActorPath.Paths.Butterfly, ActorPath.Paths.Bird);
+        Shapes.Lean(() => AmbientAnimals.PlaceSet(scene, animals, new Vector3(0.4f, 0f, 0.6f), 2.2f,
+            ActorPath.Paths.Dragonfly, ActorPath.Paths.Fish, ActorPath.Paths.Butterfly, ActorPath.Paths.Bird));
         var (globe, globeSelect) = Globe(scene);
         manager.globe = globe;
         manager.globeSelect = globeSelect;
@@ -106,6 +108,7 @@ public static class PondScene
         var rate = RateAppScreen.Place(scene, uiRoot, gate);
         var trophy = PondInterface.PlaceTrophy(scene, pond, rate);
         manager.checklist = PondInterface.PlaceChecklist(scene, pond, trophy);
+        manager.checklist.detail = manager.detail;
         var (prompt, yes) = PondInterface.PlaceGlobePrompt(scene, uiRoot);
         manager.globePrompt = prompt;
         manager.globeConfirmButton = yes;
@@ -114,6 +117,8 @@ public static class PondScene
         manager.captionBar = guide.caption;
 
         // What back closes before it leaves the pond, from the bottom up.
+        var checklist = manager.checklist;
+        manager.registerFloating("Checklist", () => checklist.isOpen, () => checklist.toggleFlyout(null));
         manager.registerFloating("Detail Card", manager.detail.gameObject, manager.detail.hide);
         manager.registerFloating("Globe Prompt", prompt.gameObject, prompt.hide);
         manager.registerFloating(rate);
@@ -223,9 +228,9 @@ public static class PondScene
         main.startColor = new ParticleColorRange(new Color(0.85f, 0.97f, 1f, 0.8f), new Color(1f, 1f, 1f, 0.9f));
         main.gravityModifier = 0f;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 60;
+        main.maxParticles = 24;
         ps.emission.rateOverTime = 0f;
-        ps.emission.bursts.Add(new ParticleBurst(0f, 30));
+        ps.emission.bursts.Add(new ParticleBurst(0f, 18));
         ps.colorOverLifetime.enabled = true;
         ps.colorOverLifetime.start = Color.white;
         ps.colorOverLifetime.end = new Color(1f, 1f, 1f, 0f);
