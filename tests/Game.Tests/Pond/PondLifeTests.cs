@@ -47,6 +47,8 @@ public sealed class PondLifeTests : IDisposable
         Assert.All(GameObject.FindGameObjectsWithTag(EnvironmentManager.SwitchTag), o => Assert.Equal(layer, o.layer));
         Assert.Equal(under ? EnvironmentManager.UnderwaterDrift : 0f, env.cameraDrift!.drift);
         Assert.Equal(under ? env.belowWaterAmbient : env.aboveWaterAmbient, RenderSettings.ambientLight);
+        // Under water the camera stops drawing just past the fog's end; back up it sees the far hills again.
+        Assert.Equal(under ? env.belowWaterFogEnd + 1f : PondScene.FarClip, camera.farClipPlane);
         Assert.True(AudioMixer.main.GetFloat("surface", out var surface));
         Assert.True(AudioMixer.main.GetFloat("underwater", out var below));
         Assert.Equal((under ? -80f : 0f, under ? 0f : -80f), (surface, below));

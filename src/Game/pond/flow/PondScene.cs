@@ -24,6 +24,9 @@ public static class PondScene
     /// <summary>Where the detail card's models stand: far below the pond, out of its camera's reach.</summary>
     public static readonly Vector3 StagePosition = new(0f, -600f, 0f);
 
+    /// <summary>How far the pond's camera draws above the water (the far hills are about 70 units away).</summary>
+    public const float FarClip = 150f;
+
     public const string NarrationCaptionsPath = "English/Text/Explore 1";
 
     public static readonly Color AboveAmbient = new(0.5f, 0.53f, 0.6f);
@@ -152,7 +155,7 @@ public static class PondScene
         var camera = cameraObject.Add<Camera>();
         camera.fieldOfView = 55f;
         camera.nearClipPlane = 0.05f;
-        camera.farClipPlane = 150f;
+        camera.farClipPlane = FarClip;
         camera.backgroundColor = PondWorld.Sky;
         camera.cullingMask = ~((1 << PondLayers.Detail) | (1 << PondLayers.Ground) | (1 << PondLayers.Edge) | (1 << GuideTemplate.Layer));
         var drift = cameraObject.Add<CameraDrift>();
