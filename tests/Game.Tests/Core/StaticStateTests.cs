@@ -37,6 +37,7 @@ public sealed class StaticStateTests
         ["Quenmar.Engine.Animation.AnimationSystem._snapshot"] = "scratch copy, overwritten before each step",
         ["Quenmar.Engine.Animation.AnimationSystem._stepping"] = "a re-entry guard, false outside the step",
         ["Quenmar.Engine.Ui.UIFont._coverage"] = "scratch raster, cleared before each glyph",
+        ["Quenmar.Art.Shapes.t_lean"] = "per-thread depth of a lean build, back to 0 when the build returns or throws",
         ["Quenmar.Constants"] = "settings a build makes before the first host; a test that changes one puts it back",
     };
 
