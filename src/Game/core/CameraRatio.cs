@@ -7,8 +7,10 @@ namespace Quenmar;
 /// <summary>
 /// Keeps a 3D camera's picture at most 16:9, the shape the scenes are authored for. On a wider window the camera
 /// draws into a centred, full-height viewport with black bars left and right, so nothing appears that the scene
-/// never meant to show. On a window of 16:9 or narrower the viewport is the one the camera was given. The screen
-/// size is checked every frame, so a resized window (or F11) is followed from the next frame on.
+/// never meant to show. On a window of 16:9 or narrower the viewport is the one the camera was given; with
+/// <see cref="keepWidth"/> the camera then also opens its view upward and downward, so everything from side to side
+/// of the 16:9 picture stays in sight (a scene whose things to touch reach its sides needs this on a 4:3 or upright
+/// window). The screen size is checked every frame, so a resized window (or F11) is followed from the next frame on.
 /// </summary>
 public sealed class CameraRatio : Behaviour
 {
@@ -17,6 +19,10 @@ public sealed class CameraRatio : Behaviour
     /// <summary>The camera whose viewport is narrowed.</summary>
     public Camera? cam;
 
+    /// <summary>On a window narrower than 16:9, widen the vertical field of view so the picture keeps the width of
+    /// its 16:9 view instead of losing its sides.</summary>
+    public bool keepWidth;
+
     internal int _screenSizeX;
     internal int _screenSizeY;
     internal float _targetAspect = TargetAspect;
@@ -24,6 +30,9 @@ public sealed class CameraRatio : Behaviour
     // The viewport the camera had before this component first put bars beside it, given back when the window is
     // no longer wider than 16:9 (otherwise a window made narrower again would keep the old bars).
     private Rect? _viewportBeforeBars;
+
+    // The camera's own vertical field of view, the one its 16:9 picture was authored with.
+    private float? _authoredFieldOfView;
 
     protected override void Start()
     {
@@ -61,7 +70,20 @@ public sealed class CameraRatio : Behaviour
             cam.rect = before;
             _viewportBeforeBars = null;
         }
+        if (keepWidth)
+        {
+            _authoredFieldOfView ??= cam.fieldOfView;
+            cam.fieldOfView = FieldOfViewKeepingWidth(_authoredFieldOfView.Value, MathF.Min(a, 1f));
+        }
         _screenSizeX = width;
         _screenSizeY = height;
+    }
+
+    /// <summary>The vertical field of view (degrees) that shows the width a 16:9 picture of
+    /// <paramref name="authored"/> degrees shows, on a window whose shape is <paramref name="share"/> of 16:9 (at most 1).</summary>
+    private static float FieldOfViewKeepingWidth(float authored, float share)
+    {
+        var halfTan = MathF.Tan(authored * MathF.PI / 360f) / share;
+        return MathF.Atan(halfTan) * 360f / MathF.PI;
     }
 }

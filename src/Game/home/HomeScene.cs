@@ -20,8 +20,10 @@ public static class HomeScene
     public const int TabletPictures = 3;
     public const int TelescopePictures = 3;
 
-    public const int MessageDepth = 600;
-    public const int TelescopeDepth = 700;
+    public const int TelescopeDepth = 600;
+
+    /// <summary>Above the telescope's view: Pimbo's line about it stays bright while the view shows.</summary>
+    public const int MessageDepth = 700;
 
     public static void Register() => Scenes.Register(GameScenes.Home, GameScenes.NameOf(GameScenes.Home), Build);
 
@@ -47,17 +49,22 @@ public static class HomeScene
         manager.otterAnimator = island.otterAnimator;
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        DisplayAdaptation.Place(scene, island.camera, ui);
+        // Registered first, so back takes down what the shared interface floats over it (the level panel, help)
+        // before Pimbo's line, and the view through the telescope before either.
+        manager.message = MessageBox(scene, ui);
+        manager.registerFloating("Home Message", manager.message.gameObject, manager.message.hide);
+        TelescopeView(scene, ui, island.telescope!);
+        var telescope = island.telescope!;
+        manager.registerFloating("Telescope View", telescope.telescopePanel, telescope.StopLooking);
+        var display = DisplayAdaptation.Place(scene, island.camera, ui);
+        // The places to touch reach both sides of the island: a 4:3 or upright window sees more sky and sea instead
+        // of losing the water polo or the bed.
+        display.cameraRatio!.keepWidth = true;
         var shared = SharedInterface.Place(scene, manager, ui, false, island.camera!);
         manager.levelPanel = shared.levelPanel;
         manager.loading = shared.loading;
         manager.menuLoadingTexture = GameScenes.LoadingPicture(GameScenes.Menu);
         manager.meetPimboLoadingTexture = GameScenes.LoadingPicture(GameScenes.Home);
-        manager.message = MessageBox(scene, ui);
-        TelescopeView(scene, ui, island.telescope!);
-        // Back closes the view through the telescope before it leaves the home.
-        var telescope = island.telescope!;
-        manager.registerFloating("Telescope View", telescope.telescopePanel, telescope.StopLooking);
 
         HelpTooltip.Place(scene, shared.helpManager, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
         HelpTooltip.Place(scene, shared.helpManager, shared.levelButton.gameObject, "Your level\nand trophies", new Vector2(760f, 250f), new Vector2(844f, 370f));
@@ -104,11 +111,12 @@ public static class HomeScene
     {
         var atlas = OptionalContent.atlas;
         var cover = DialogParts.Cover(scene, ui, "Telescope Panel", TelescopeDepth, 0.6f, atlas);
-        var frame = DialogParts.Panel(scene, cover.transform, "Telescope Frame", atlas, new Vector2(-40f, 10f), 1180, 800, TelescopeDepth + 1);
+        // Between the top bar and the message box, which shows Pimbo's line about the telescope meanwhile.
+        var frame = DialogParts.Panel(scene, cover.transform, "Telescope Frame", atlas, new Vector2(-40f, 30f), 960, 650, TelescopeDepth + 1);
         var picture = scene.Create("Telescope Picture", frame.transform).Add<TextureWidget>();
-        picture.SetDimensions(1080, 700);
+        picture.SetDimensions(880, 570);
         picture.depth = TelescopeDepth + 2;
-        var back = DialogParts.RoundButton(scene, cover.transform, "Telescope Return Button", atlas, "Back", new Vector2(700f, -250f), 160, TelescopeDepth + 3);
+        var back = DialogParts.RoundButton(scene, cover.transform, "Telescope Return Button", atlas, "Back", new Vector2(700f, -120f), 160, TelescopeDepth + 3);
         telescope.telescopePanel = cover;
         telescope.returnButton = back;
         telescope.imageTexture = picture;

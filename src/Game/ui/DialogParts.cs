@@ -25,8 +25,9 @@ internal static class DialogParts
         area.SetDimensions(1920, 1080);
         area.depth = depth;
         cover.Add<BoxCollider>().size = Vector3.Zero;
-        // Wider than the authoring space, so the bars beside a letterboxed interface are dimmed too.
-        var shade = Sprite(scene, cover.transform, name + " Dimmer", atlas, "White", Vector2.Zero, 3840, 2160, depth);
+        // Wider and taller than the authoring space, so the bars beside a letterboxed interface are dimmed too, and
+        // the bands above and below it in an upright window.
+        var shade = Sprite(scene, cover.transform, name + " Dimmer", atlas, "White", Vector2.Zero, 3840, 4320, depth);
         shade.color = SharedInterfaceColors.Ink.WithAlpha(dim);
         cover.SetActive(false);
         return cover;

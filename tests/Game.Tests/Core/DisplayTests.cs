@@ -59,6 +59,36 @@ public sealed class DisplayTests : IDisposable
         AssertViewport(camera.rect, x, y, width, height);
     }
 
+    // Keeping the width: a narrower window opens the view upward and downward (the same sides stay in sight), a wider
+    // one keeps the authored view inside its bars, and the view follows the window back when it is resized.
+    [Theory]
+    [InlineData(1280, 720, 42f)]
+    [InlineData(1024, 768, 54.21f)]
+    [InlineData(800, 600, 54.21f)]
+    [InlineData(720, 1280, 101.0f)]
+    [InlineData(2560, 1080, 42f)]
+    public void A_camera_that_keeps_its_width_widens_its_view_on_narrower_windows(int screenWidth, int screenHeight, float fieldOfView)
+    {
+        _host.SetScreenSize(1280, 720);
+        Camera camera = null!;
+        _host.Start(scene =>
+        {
+            camera = scene.Create("Main Camera").Add<Camera>();
+            camera.fieldOfView = 42f;
+            var ratio = scene.Create("Camera Ratio").Add<CameraRatio>();
+            ratio.cam = camera;
+            ratio.keepWidth = true;
+        });
+        _host.Step();
+        _host.SetScreenSize(screenWidth, screenHeight);
+        _host.Step();
+        Assert.Equal(fieldOfView, camera.fieldOfView, 0.01f);
+
+        _host.SetScreenSize(1920, 1080);
+        _host.Step();
+        Assert.Equal(42f, camera.fieldOfView, 0.01f);
+    }
+
     [Fact]
     public void A_screen_of_16_to_9_or_narrower_leaves_an_authored_viewport_as_it_is()
     {

@@ -10,7 +10,7 @@ internal sealed class HomeGame : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public HomeGame(int seed = 25, string? dataDirectory = null)
+    public HomeGame(int seed = 25, string? dataDirectory = null, (int width, int height)? window = null)
     {
         Log.writeToConsole = false;
         Scenes.Unregister(GameScenes.Home);
@@ -18,6 +18,10 @@ internal sealed class HomeGame : IDisposable
         _ownsFolder = dataDirectory is null;
         this.dataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "pimbo-home-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(dataDirectory: this.dataDirectory, seed: seed);
+        if (window is var (width, height))
+        {
+            host.SetScreenSize(width, height);
+        }
         host.LoadScene(GameScenes.Home);
         host.Step();
         App.onPlayerPointsIncreased += points => awarded += points;

@@ -3,6 +3,7 @@ using Quenmar.Engine.Animation;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Platform;
 using Quenmar.MeetPimbo;
+using Quenmar.Tests.Layout;
 using HomeMessage = Quenmar.MeetPimbo.Message;
 
 namespace Quenmar.Tests.Home;
@@ -325,7 +326,7 @@ public sealed class HomeTests
     }
 
     [Fact]
-    public void Back_closes_the_level_panel_then_the_telescope_view_and_only_then_goes_home()
+    public void Back_closes_the_level_panel_then_the_telescope_view_then_the_line_and_only_then_goes_home()
     {
         using var game = new HomeGame();
         var manager = game.manager;
@@ -344,11 +345,63 @@ public sealed class HomeTests
         game.host.Advance(0.5f);
         Assert.Equal(GameScenes.Home, Scenes.activeBuildIndex);
 
+        // Pimbo's line floats over the island too: back takes it down first and stays home.
         var message = game.message.gameObject;
-        var loading = manager.loading!;
         game.host.PressKey(KeyCode.Escape);
         Assert.False(message.activeSelf);
+        Assert.False(game.message.voice!.isPlaying);
+        game.host.Advance(0.5f);
+        Assert.Equal(GameScenes.Home, Scenes.activeBuildIndex);
+
+        var loading = manager.loading!;
+        game.host.PressKey(KeyCode.Escape);
         Assert.Same(GameScenes.LoadingPicture(GameScenes.Menu), loading.loadingTexture!.mainTexture);
         game.host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu, 3f, "back goes home");
+    }
+
+    // The island reaches both sides of the picture: the polo ball and the bed must stay on screen, and clear of the
+    // message box, on a 4:3 or upright window as on a wide one.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void Every_place_can_be_touched_in_every_window_shape(int width, int height)
+    {
+        using var game = new HomeGame(window: (width, height));
+        // The telescope's view covers the island, so it goes last.
+        foreach (var (trigger, i) in Triggers.OrderBy(t => t == SceneManagerMeetPimbo.TelescopeTrigger).Select((t, i) => (t, i)))
+        {
+            game.host.Click(trigger);   // fails when its centre is off screen or covered
+            game.host.Advance(0.3f);
+            Assert.Equal(10 * (i + 1), game.awarded);
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void The_telescope_view_leaves_the_top_bar_and_Pimbos_line_about_it_in_sight(int width, int height)
+    {
+        using var game = new HomeGame(window: (width, height));
+        game.Touch(SceneManagerMeetPimbo.TelescopeTrigger);
+        game.host.RunUntil(() => game.manager.telescope!.isLooking, 2f, "the view shows");
+
+        var frame = LayoutCheck.ScreenRect(GameObject.Find("Telescope Frame")!.GetComponent<Engine.Ui.Widget>()!);
+        var box = LayoutCheck.ScreenRect(game.message.GetComponent<Engine.Ui.Widget>()!);
+        Assert.False(frame.Overlaps(box), $"the view {frame} covers the message box {box}");
+        var bar = EngineObject.FindObjectOfType<GlobalUI>()!;
+        foreach (var button in new[] { bar.returnButton, bar.volumeButton, bar.helpButton, bar.levelButton!.gameObject })
+        {
+            var face = LayoutCheck.ScreenRect(button!.GetComponentInChildren<Engine.Ui.Widget>()!);
+            Assert.False(frame.Overlaps(face), $"the view {frame} covers '{button.name}' {face}");
+        }
+        // The line stays bright above the view's dimmer: its close button is the topmost thing under a tap.
+        game.host.Click("Home Message Close");
+        Assert.False(game.message.gameObject.activeSelf);
+        Assert.True(game.manager.telescope!.isLooking);
     }
 }

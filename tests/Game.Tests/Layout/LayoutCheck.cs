@@ -214,7 +214,8 @@ public static class LayoutCheck
         return Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
-    private static Rect ScreenRect(Widget w) => w.root is { } root ? ToScreen(w.transform, w.localRect, root) : default;
+    /// <summary>The widget's rectangle in window pixels.</summary>
+    public static Rect ScreenRect(Widget w) => w.root is { } root ? ToScreen(w.transform, w.localRect, root) : default;
 
     private static bool Shows(Widget w) => w.isActiveAndEnabled && w.root is { isActiveAndEnabled: true } && w.finalAlpha > Visible;
 

@@ -43,6 +43,14 @@ public sealed class MenuSmokeTests : IDisposable
             }
             _host.Click(name);
             Arrive(scene, name + " opens its scene");
+            // Back first takes down what floats over the scene (such as the home's welcome line), one press each.
+            var manager = EngineObject.FindObjectOfType<SceneManager>();
+            for (var closes = 0; closes < 5 && manager?.openFloating is not null; closes++)
+            {
+                _host.PressKey(KeyCode.Escape);
+                _host.Step();
+            }
+            Assert.Null(manager?.openFloating);
             _host.PressKey(KeyCode.Escape);
             Arrive(GameScenes.Menu, "back from " + name + " leads home");
         }
