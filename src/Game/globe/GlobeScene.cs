@@ -319,10 +319,11 @@ public static class GlobeScene
         DialogParts.MakeButton(back, Color.white);
         var image = scene.Create(name + " Picture", back.transform).Add<TextureWidget>();
         image.mainTexture = picture;
-        image.SetDimensions(260, 260);
+        image.SetDimensions(250, 250);
         image.depth = PopupDepth + 3;
-        image.transform.localPosition = new Vector3(0f, 30f, 0f);
-        DialogParts.Label(scene, back.transform, name + " Label", caption, 52, bold: true, new Vector2(0f, -140f), PopupDepth + 3);
+        image.transform.localPosition = new Vector3(0f, 35f, 0f);
+        // The word sits inside the card's visible face, clear of its shadow, with room below the picture.
+        DialogParts.Label(scene, back.transform, name + " Label", caption, 52, bold: true, new Vector2(0f, -122f), PopupDepth + 3);
         EventListener.Get(back.gameObject).onClick += _ => action();
     }
 }

@@ -56,6 +56,16 @@ public sealed class LayoutTests : IDisposable
             ("the end screen's start", ["Level 1 Button", "wait:2", .. AnswerAll, "wait:4"]),
             ("the end screen's close", ["Level 1 Button", "wait:2", .. AnswerAll, "skip:40"]),
         ],
+        [GameScenes.Home] =
+        [
+            ("a place's line", ["Bed Trigger"]),
+            ("the telescope's view", ["Telescope Trigger", "wait:2"]),
+        ],
+        [GameScenes.Globe] =
+        [
+            ("a frog's card", ["Frog Icon 01"]),
+            ("the return pop-up", ["key:Escape", "wait:1"]),
+        ],
     };
 
     [Theory]
