@@ -36,6 +36,26 @@ public sealed class GlobeAtlasTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(atlas.frogs.Select(f => f.id).Order(), GlobeScene.Homes.Keys.Order());
     }
 
+    // The caption a child reads is the line Pimbo says: the studio speaks its own list, so the two must not drift.
+    [Fact]
+    public void Every_caption_is_the_line_the_studio_speaks_for_it_and_its_voice_ships()
+    {
+        var atlas = GlobeAtlas.Read(Shipped, GlobeContent.AtlasPath);
+        var list = Ui.GuideContentTests.FindRepositoryFile("tools/ContentStudio/Audio/Voices/globe-narration.txt");
+        var spoken = File.ReadAllLines(list)
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .ToDictionary(p => p[0], p => p[1]);
+        var captions = atlas.frogs.SelectMany(f => f.narrations.Select((text, v) => (id: $"narration_{f.id}_{v}", text, path: GlobeContent.NarrationPath(f.id, v)))).ToList();
+
+        Assert.Equal(captions.Select(c => (c.id, c.text)).OrderBy(c => c.id, StringComparer.Ordinal), spoken.Select(p => (p.Key, p.Value)).OrderBy(p => p.Key, StringComparer.Ordinal));
+        Assert.All(captions, c =>
+        {
+            Assert.True(CaptionBar.Fits(c.text), $"'{c.id}' does not fit the caption bar: {CaptionBar.Layout(c.text)}");
+            Assert.NotNull(Engine.Platform.Resources.Load<Engine.Audio.AudioClip>(c.path));
+        });
+    }
+
     public static TheoryData<string, string[], string> BrokenFrogs => new()
     {
         { "missing id", [Frog("id=\"01\""), Frog(""), Frog("id=\"03\"")], "frog 2 has no id" },

@@ -81,7 +81,7 @@ public sealed class GuideContentTests : IDisposable
         Assert.StartsWith("# voice: pimbo  folder: English/Audio/Pimbo", File.ReadLines(list).First());
     }
 
-    private static string FindRepositoryFile(string relative)
+    internal static string FindRepositoryFile(string relative)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
