@@ -82,7 +82,8 @@ public sealed class BackKeyTests
         host.Advance(1f);
 
         Assert.True(EngineObject.FindObjectOfType<SceneManager>() == manager, $"Escape with the {floating} open left scene {scene}");
-        Assert.Null(manager.openFloating);
+        // What the scene floats below it (the home's line from Pimbo) waits for the next press.
+        Assert.NotEqual(floating, manager.openFloating);
     }
 
     [Fact]
