@@ -166,6 +166,8 @@ public static class PlayerPrefs
         _saveFailed = false;
         var path = FilePath;
         var empty = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        // A data folder that could not be made cannot take a save either; a parent is told so before any save fails.
+        _saveFailed = !Directory.Exists(Path.GetDirectoryName(path));
         FileSystemInfo info = new FileInfo(path);
         if (!info.Exists && !Directory.Exists(path) && info.LinkTarget is null)
         {

@@ -232,6 +232,21 @@ public sealed class PlayerPrefsTests : PlatformTest
         Assert.Contains("without saving", Assert.Single(warnings), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_known_not_to_save_from_the_start()
+    {
+        Directory.CreateDirectory(tempRoot);
+        var blocker = Path.Combine(tempRoot, "a file");
+        File.WriteAllText(blocker, "not a folder");
+        Application.ConfigureDataDirectory(Path.Combine(blocker, "data"));
+
+        Assert.Equal(5, PlayerPrefs.GetInt("stars", 5));
+        Assert.False(PlayerPrefs.isSaving);
+        PlayerPrefs.SetInt("stars", 9);
+        PlayerPrefs.Save();
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
