@@ -67,15 +67,8 @@ public static class AdventureGround
                 });
             }
         }
-        // Tufts of short grass.
-        var tufts = kind == 3 ? 14 : 22;
-        for (var i = 0; i < tufts; i++)
-        {
-            var x = random.Next(Size);
-            var y = random.Next(Size);
-            var s = 0.5f + (random.Unit() * 0.45f);
-            Wrapped(canvas, c => Scenery.Grass(c, x, y, s, Palette.Fade(tuft, 0.8f)));
-        }
+        // No grass tufts in the picture: drawn this small they read as footprints, on the grass and on the soil sides
+        // alike; the level's own 3D tufts stand on the tiles instead.
         // Pebbles, lit from the top left.
         for (var i = 0; i < 10; i++)
         {
