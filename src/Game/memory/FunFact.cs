@@ -5,7 +5,7 @@ using Quenmar.Engine.Ui;
 namespace Quenmar.Game2;
 
 /// <summary>
-/// A fun fact about frogs after a game: one sentence of the facts file chosen at random pops in, and five seconds
+/// A fun fact about frogs after a game: one sentence of the facts file chosen at random pops in, read aloud, and five seconds
 /// later the rate prompt opens. With no facts to choose from (a missing or empty file) it shows nothing, warns once,
 /// and goes straight on to the rate prompt.
 /// </summary>
@@ -19,7 +19,13 @@ public class FunFact : Behaviour
     public TweenPosition? positionTween;
     public RateApp? rateApp;
 
+    /// <summary>Reads the fact aloud (scene data: the narration group).</summary>
+    public Engine.Audio.AudioSource? audioSource;
+
     public string[] _facts = [];
+
+    /// <summary>The name of each fact's spoken reading, by the same index as <see cref="_facts"/>.</summary>
+    public string[] _voices = [];
     private bool _read;
     private bool _warned;
 
@@ -31,7 +37,9 @@ public class FunFact : Behaviour
         if (!_read)
         {
             _read = true;
-            _facts = facts is null ? [] : FactsFile.read(facts.text, facts.name);
+            var read = facts is null ? [] : FactsFile.read(facts.text, facts.name);
+            _facts = [.. read.Select(f => f.text)];
+            _voices = [.. read.Select(f => f.voice)];
         }
         CancelInvoke(nameof(openRatePrompt));
         Game1.Pop.Rewind(scaleTween);
@@ -60,11 +68,13 @@ public class FunFact : Behaviour
             openRatePrompt();
             return;
         }
+        var chosen = Random.Range(0, _facts.Length);
         if (factLabel is not null)
         {
-            factLabel.text = _facts[Random.Range(0, _facts.Length)];
+            factLabel.text = _facts[chosen];
         }
         gameObject.SetActive(true);
+        speak(_voices[chosen]);
         Game1.Pop.Restart(scaleTween);
         Game1.Pop.Restart(positionTween);
         CancelInvoke(nameof(openRatePrompt));
@@ -73,6 +83,28 @@ public class FunFact : Behaviour
 
     public void openRatePrompt() => rateApp?.show("");
 
-    // A delayed call outlives its object's deactivation: a child who leaves the fact must not get the prompt later.
-    protected override void OnDisable() => CancelInvoke(nameof(openRatePrompt));
+    /// <summary>The resource path of a fact's spoken reading, in the current language.</summary>
+    public static string voicePath(string voice) => Localization.language + "/Game 2/Audio/Facts/" + voice;
+
+    private void speak(string voice)
+    {
+        if (audioSource is null || voice.Length == 0)
+        {
+            return;
+        }
+        audioSource.Stop();
+        audioSource.clip = OptionalContent.Load<Engine.Audio.AudioClip>(voicePath(voice), "the fact shows without its voice");
+        if (audioSource.clip is not null)
+        {
+            audioSource.Play();
+        }
+    }
+
+    // A delayed call outlives its object's deactivation: a child who leaves the fact must not get the prompt later,
+    // nor go on hearing it.
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(openRatePrompt));
+        audioSource?.Stop();
+    }
 }

@@ -148,6 +148,10 @@ public static class MemoryPlayScreen
         fact.scaleTween = Scale(root, new Vector3(0.3f, 0.3f, 1f), Vector3.One, 0.35f, TweenMethod.EaseOut);
         fact.positionTween = Position(root, new Vector3(0f, -200f, 0f), new Vector3(0f, 40f, 0f), 0.35f, TweenMethod.EaseOut);
         fact.rateApp = rateApp;
+        var voice = root.Add<AudioSource>();
+        voice.playOnAwake = false;
+        voice.outputAudioMixerGroup = GameMixer.narration;
+        fact.audioSource = voice;
         root.SetActive(false);
         return fact;
     }

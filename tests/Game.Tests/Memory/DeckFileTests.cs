@@ -108,8 +108,11 @@ public sealed class DeckFileTests(ITestOutputHelper output) : IDisposable
     {
         var facts = FactsFile.read(Shipped("English/Text/Facts.xml"), "Facts");
         Assert.True(facts.Length >= 20, $"{facts.Length} facts");
-        Assert.All(facts, f => Assert.InRange(f.Length, 10, 110));
-        Assert.Equal(facts.Length, facts.Distinct().Count());
+        Assert.All(facts, f => Assert.InRange(f.text.Length, 10, 110));
+        Assert.Equal(facts.Length, facts.Select(f => f.text).Distinct().Count());
+        // Each is read aloud for a child who cannot read it.
+        Assert.Equal(facts.Length, facts.Select(f => f.voice).Distinct().Count());
+        Assert.All(facts, f => Assert.NotNull(Resources.Load<Engine.Audio.AudioClip>(FunFact.voicePath(f.voice))));
         Assert.Empty(_host.warnings);
 
         Assert.Empty(FactsFile.read("<facts><fact>Frogs", "broken facts"));
@@ -145,7 +148,8 @@ public sealed class DeckFileTests(ITestOutputHelper output) : IDisposable
         var report = FileFuzz.Run("facts", Shipped("English/Text/Facts.xml"), 24, text =>
         {
             var facts = FactsFile.read(text, "facts");
-            Assert.All(facts, f => Assert.False(string.IsNullOrWhiteSpace(f)));
+            Assert.All(facts, f => Assert.False(string.IsNullOrWhiteSpace(f.text)));
+            Assert.All(facts, f => Assert.DoesNotContain("/", f.voice, StringComparison.Ordinal));
         });
 
         output.WriteLine(report.ToString());

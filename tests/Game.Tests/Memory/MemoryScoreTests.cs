@@ -214,6 +214,8 @@ public sealed class MemoryScoreTests(ITestOutputHelper output) : IDisposable
         }
         Assert.True(fact.gameObject.activeInHierarchy);
         Assert.Contains(fact.fact, fact._facts);
+        Assert.True(fact.audioSource!.isPlaying, "the fact is read aloud");
+        Assert.Equal(FunFact.voicePath(fact._voices[Array.IndexOf(fact._facts, fact.fact)]).Split('/')[^1], fact.audioSource.clip!.name.Split('/')[^1]);
         host.Advance(4.5f);
         Assert.False(prompted());
         host.RunUntil(prompted, 1f, "the rate prompt follows the fact");

@@ -15,6 +15,7 @@ public static class SoundTargets
         new("sounds", "effects into resources/Sounds/", EffectsTarget.Run),
         new("music", "looping tunes and the level-end jingle into resources/Music/", MusicTarget.Run),
         new("voices", "every voice line list in Audio/Voices/ into its folder ([list names])", VoicesTarget.Run),
+        new("memory-facts", "the memory game's fun facts spoken by Pimbo into resources/English/Game 2/Audio/Facts/", MemoryFactsTarget.Run),
         new("memory-sounds", "a frog call (or, from the voices target, a spoken name) for every memory card into resources/English/Game 2/Audio/", MemorySoundsTarget.Run),
         new("adventure-narration", "the adventure's intro narration, each line timed to its slide, into resources/English/Game 1/Audio/", AdventureIntroTarget.Run),
         new("story", "the storybook's narration per page into resources/English/Audio/Story/ and the book with word frames, resources/English/Text/Book.xml", StoryTarget.Run),
