@@ -135,7 +135,7 @@ public sealed class ExecutableTests
     [SkippableFact]
     public void Asked_by_the_system_to_end_the_game_quits_as_closing_its_window_does_and_saves_the_record()
     {
-        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "the signal is sent with kill");
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "SIGTERM is a Unix signal");
         var data = Path.Combine(Path.GetTempPath(), "pimbo-term-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Pimbo.dll"), "--headless", "--data-dir", data })
@@ -153,10 +153,7 @@ public sealed class ExecutableTests
             }
             Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
 
-            using (var kill = Process.Start("kill", ["-TERM", running.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            {
-                kill.WaitForExit();
-            }
+            Assert.Equal(0, kill(running.Id, Sigterm));
 
             Assert.True(running.WaitForExit(30_000), "the game did not end on SIGTERM");
             Assert.Equal(0, running.ExitCode);
@@ -171,6 +168,11 @@ public sealed class ExecutableTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    private const int Sigterm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private static bool Held(string lockFile)
     {
