@@ -157,4 +157,31 @@ public sealed class PondLifeTests : IDisposable
         host.Step();
         Assert.False(newt.underwater);
     }
+
+    [Fact]
+    public void The_duck_paddles_forwards_round_open_water_clear_of_the_pond_s_things()
+    {
+        var host = _game.host;
+        var duck = GameObject.Find("Duck")!.transform;
+        var points = new List<Vector3>();
+        for (var i = 0; i < 8; i++)
+        {
+            var before = duck.position;
+            host.Advance(PondScene.DuckRoundSeconds / 8f);
+            var moved = duck.position - before;
+            Assert.True(moved.Length() > 0.3f, $"the duck moves on (step {i})");
+            // Bill first: the way it faces and the way it goes agree.
+            Assert.True(Vector3.Dot(Vector3.Normalize(duck.forward with { Y = 0f }), Vector3.Normalize(moved with { Y = 0f })) > 0.7f, $"the duck swims forwards (step {i})");
+            points.Add(duck.position);
+        }
+        foreach (var p in points)
+        {
+            Assert.InRange(p.Y, -0.05f, 0.05f);
+            Assert.True(new Vector2(p.X, p.Z).Length() < PondWorld.Radius - 0.6f, $"the duck stays on the water at {p}");
+            foreach (var thing in PondThings.All.Where(t => t.at.Y > -0.2f))
+            {
+                Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(thing.at.X, thing.at.Z)) > thing.touchRadius + 0.3f, $"the duck keeps clear of the {thing.model} at {p}");
+            }
+        }
+    }
 }

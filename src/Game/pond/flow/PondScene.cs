@@ -27,6 +27,12 @@ public static class PondScene
     /// <summary>How far the pond's camera draws above the water (the far hills are about 70 units away).</summary>
     public const float FarClip = 150f;
 
+    /// <summary>The duck paddles rounds of this radius about this point, on open water in front of the spawn view,
+    /// clear of the lily pads, the log and the things on the surface.</summary>
+    public static readonly Vector3 DuckRoundCentre = new(0.9f, 0f, -0.6f);
+    public const float DuckRoundRadius = 1.1f;
+    public const float DuckRoundSeconds = 40f;
+
     public const string NarrationCaptionsPath = "English/Text/Explore 1";
 
     public static readonly Color AboveAmbient = new(0.5f, 0.53f, 0.6f);
@@ -62,6 +68,7 @@ public static class PondScene
         // Only animals that are not among the things to find, so every tadpole or turtle a child sees can be touched.
         Shapes.Lean(() => AmbientAnimals.PlaceSet(scene, animals, new Vector3(0.4f, 0f, 0.6f), 2.2f,
             ActorPath.Paths.Dragonfly, ActorPath.Paths.Fish, ActorPath.Paths.Butterfly, ActorPath.Paths.Bird));
+        Duck(scene);
         var (globe, globeSelect) = Globe(scene);
         manager.globe = globe;
         manager.globeSelect = globeSelect;
@@ -180,6 +187,25 @@ public static class PondScene
         var pulse = SharedInterfaceWidgets.Scale(marker, new Vector3(0.9f, 1f, 0.9f), new Vector3(1.12f, 1f, 1.12f), 0.7f);
         pulse.style = TweenStyle.PingPong;
         return marker;
+    }
+
+    /// <summary>A mallard paddling slow rounds on the water: the round turns, the duck on its rim faces the way it
+    /// goes and bobs and wags its tail as it paddles.</summary>
+    private static void Duck(Scene scene)
+    {
+        var round = scene.Create("Duck Round");
+        round.transform.position = DuckRoundCentre;
+        var duck = Shapes.Lean(() => PondLifeModels.Build("Duck", "Duck"))!;
+        duck.transform.SetParent(round.transform, false);
+        duck.transform.localPosition = new Vector3(DuckRoundRadius, 0f, 0f);
+        // A turn of the round by a positive angle carries the rim's +x point towards -z: the duck faces that way.
+        duck.transform.localRotation = ModelParts.Yaw(180f);
+        duck.transform.localScale = new Vector3(1.0f);
+        var swim = round.Add<TweenRotation>();
+        swim.from = Vector3.Zero;
+        swim.to = new Vector3(0f, 360f, 0f);
+        swim.duration = DuckRoundSeconds;
+        swim.style = TweenStyle.Loop;
     }
 
     /// <summary>The globe on its stump: blue seas, green lands, slowly turning; touching it asks about the globe scene.</summary>
