@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Quenmar.Engine.Platform;
 using Raylib_cs;
 using static Quenmar.Engine.Raylib.RaylibConversions;
 using static Raylib_cs.Raylib;
@@ -37,7 +38,7 @@ public static unsafe class RawBench
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(multisample ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
-        if (!WindowOpening.Open(1280, 720, "Pimbo's Pond — raw raylib bench"))
+        if (!WindowOpening.Open(1280, 720, Application.productName + " — raw raylib bench"))
         {
             Log.Warning("No window could be opened. The raw bench needs a display (run it under xvfb-run).");
             return null;

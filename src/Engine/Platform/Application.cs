@@ -154,7 +154,7 @@ public static class Application
         if (string.IsNullOrWhiteSpace(home))
         {
             // No home at all (a bare service account): keep the data somewhere writable rather than in the working directory.
-            home = Path.Combine(Path.GetTempPath(), "quenmar-home");
+            home = Path.Combine(Path.GetTempPath(), identity.identifier + "-home");
         }
         return Path.Combine([home, ".local", "share", .. folder]);
     }
