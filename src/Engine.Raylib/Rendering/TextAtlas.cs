@@ -20,6 +20,12 @@ internal sealed unsafe class TextAtlas : IDisposable
     /// <summary>Clear pixels kept around each slot, so bilinear sampling never reaches a neighbour.</summary>
     private const int Gap = 1;
 
+    /// <summary>Bytes a pixel: grey (always white), then coverage.</summary>
+    private const int BytesPerPixel = 2;
+
+    /// <summary>Rows cleared at a time when the atlas is made.</summary>
+    private const int ClearStripRows = 64;
+
     private readonly RlTexture2D _texture;
     private byte[] _pixels = [];
     private int _x;
@@ -28,9 +34,22 @@ internal sealed unsafe class TextAtlas : IDisposable
 
     public TextAtlas()
     {
-        var blank = GenImageColor(Size, Size, new Raylib_cs.Color(255, 255, 255, 0));
-        _texture = LoadTextureFromImage(blank);
-        UnloadImage(blank);
+        // Grey and alpha, two bytes a pixel (raylib samples it as grey, grey, grey, alpha): half the memory of RGBA for
+        // letters that are white anyway. It is made empty and cleared in strips, so no whole blank picture is ever held.
+        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayAlpha, 1);
+        _texture = new RlTexture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var strip = new byte[Size * ClearStripRows * BytesPerPixel];
+        for (var i = 0; i < strip.Length; i += BytesPerPixel)
+        {
+            strip[i] = 255;
+        }
+        fixed (byte* data = strip)
+        {
+            for (var y = 0; y < Size; y += ClearStripRows)
+            {
+                UpdateTextureRec(_texture, new Rectangle(0, y, Size, ClearStripRows), data);
+            }
+        }
         SetTextureFilter(_texture, TextureFilter.Bilinear);
     }
 
@@ -84,18 +103,16 @@ internal sealed unsafe class TextAtlas : IDisposable
     {
         var width = (int)slot.Width;
         var height = (int)slot.Height;
-        var needed = width * height * 4;
+        var needed = width * height * BytesPerPixel;
         if (_pixels.Length < needed)
         {
             _pixels = new byte[needed];
         }
         var pixels = _pixels.AsSpan(0, needed);
-        for (var i = 0; i < needed; i += 4)
+        for (var i = 0; i < needed; i += BytesPerPixel)
         {
             pixels[i] = 255;
-            pixels[i + 1] = 255;
-            pixels[i + 2] = 255;
-            pixels[i + 3] = 0;
+            pixels[i + 1] = 0;
         }
         foreach (var (index, x, y) in new Layout(font, utf8, spacing, lineAdvance))
         {
@@ -131,7 +148,7 @@ internal sealed unsafe class TextAtlas : IDisposable
                     // Coverage is the grey level (or the alpha where there is one); where two letters touch, the
                     // stronger coverage wins.
                     var coverage = source[(((row * image.Width) + col) * bytesPerPixel) + bytesPerPixel - 1];
-                    ref var alpha = ref pixels[(((ty * width) + tx) * 4) + 3];
+                    ref var alpha = ref pixels[(((ty * width) + tx) * BytesPerPixel) + 1];
                     alpha = Math.Max(alpha, coverage);
                 }
             }
