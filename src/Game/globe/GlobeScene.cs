@@ -95,8 +95,10 @@ public static class GlobeScene
         manager.registerFloating("Return Pop-up", popup.gameObject, manager.closeReturnPopup);
 
         var help = shared.helpManager;
-        HelpTooltip.Place(scene, help, manager.rightButton, "Hold to\nspin the globe", new Vector2(80f, -240f), new Vector2(FrameCentre.X + (FrameSide / 2f) + 110f, FrameCentre.Y - 90f));
-        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
+        // In the gap between the globe's frame and the frog card, and above the card's corner left of the frog's name,
+        // so help leaves the name and home of the chosen frog readable.
+        HelpTooltip.Place(scene, help, manager.rightButton, "Hold to\nspin the\nglobe", new Vector2(80f, -240f), new Vector2(FrameCentre.X + (FrameSide / 2f) + 110f, FrameCentre.Y - 90f));
+        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(140f, 315f), new Vector2(400f, 405f));
     }
 
     /// <summary>The sky behind everything: the main camera's soft blue, with a few far clouds it draws alone.</summary>

@@ -260,4 +260,33 @@ public sealed class GlobeTests
             game.host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Pond, 3f, "the pond opens");
         }
     }
+
+    // Help's bubbles float over the scene, but the chosen frog's name and home (the longest of both here) stay
+    // readable beside them in every window shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void Help_leaves_the_chosen_frogs_name_and_home_readable(int width, int height)
+    {
+        using var game = new GlobeGame();
+        game.host.SetScreenSize(width, height);
+        game.host.Advance(0.5f);
+        game.Choose("09");
+        game.host.Click(EngineObject.FindObjectOfType<GlobalUI>()!.helpButton!);
+        game.host.Advance(1f);
+
+        var bubbles = EngineObject.FindObjectsOfType<Engine.Ui.Sprite>().Where(s => s.name == "Tooltip Back" && s.isActiveAndEnabled).ToList();
+        Assert.Equal(2, bubbles.Count);
+        foreach (var label in new[] { game.manager.frogLabel!, game.manager.habitatLabel! })
+        {
+            var ink = Layout.LayoutCheck.InkRect(label);
+            Assert.All(bubbles, b =>
+            {
+                var bubble = Layout.LayoutCheck.ScreenRect(b);
+                Assert.False(bubble.Overlaps(ink), $"a help bubble {bubble} covers \"{label.text}\" {ink}");
+            });
+        }
+    }
 }

@@ -220,7 +220,7 @@ public static class LayoutCheck
     private static bool Shows(Widget w) => w.isActiveAndEnabled && w.root is { isActiveAndEnabled: true } && w.finalAlpha > Visible;
 
     /// <summary>The rectangle the text itself takes (a wrapping label's box may be wider than its longest line).</summary>
-    private static Rect InkRect(Label label)
+    public static Rect InkRect(Label label)
     {
         var box = label.localRect;
         var size = label.printedSize;
