@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Xml;
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
+using Quenmar.Engine.Rendering;
 
 namespace Quenmar.Game1;
 
@@ -128,6 +129,7 @@ public class World : Behaviour
 
         var grass = group("Grass", isStatic: true);
         var tiles = group("Tiles", isStatic: true);
+        var groundTiles = new List<(Transform tile, int column, int row)>();
         for (var r = 0; r < height; r++)
         {
             for (var c = 0; c < width; c++)
@@ -152,7 +154,12 @@ public class World : Behaviour
                 var ground = groundTemplate(c, r);
                 if (ground is not null)
                 {
-                    rotateTile(copy(ground, tiles, c, -r, 0f).transform, c, r);
+                    var placed = copy(ground, tiles, c, -r, 0f).transform;
+                    rotateTile(placed, c, r);
+                    if (ground == normalTemplate)
+                    {
+                        groundTiles.Add((placed, c, r));
+                    }
                 }
                 if (_tiles[c, r] == Tiles.Slow)
                 {
@@ -206,6 +213,14 @@ public class World : Behaviour
         }
 
         placePredators(map, sourceName);
+        // Every cell is marked now: each ground tile keeps only the soil sides its neighbours leave in sight.
+        foreach (var (tile, column, row) in groundTiles)
+        {
+            if (tile.GetComponent<MeshFilter>() is { } filter)
+            {
+                GroundSides.Choose(filter, tile.localRotation, column, row, _tiles, _type, _direction);
+            }
+        }
         return _tiles;
     }
 

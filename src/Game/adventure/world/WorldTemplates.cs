@@ -41,12 +41,7 @@ public static class WorldTemplates
 
     public static void Register()
     {
-        Templates.Register(TileNormal, () =>
-        {
-            var tile = Model(TileNormal, GroundTiles.Ground(), WorldMaterials.ground);
-            tile.Add<GroundSides>();
-            return tile;
-        });
+        Templates.Register(TileNormal, () => Model(TileNormal, GroundTiles.Ground(), WorldMaterials.ground));
         RegisterHoles(World.TileType.Standard, TileWater, TilePit);
         RegisterHoles(World.TileType.Wall, TileWaterWall, TilePitWall);
         RegisterHoles(World.TileType.Corner, TileWaterCorner, TilePitCorner);

@@ -6,13 +6,13 @@ using static Quenmar.Game1.World;
 namespace Quenmar.Game1;
 
 /// <summary>
-/// Sits on a ground tile and, once its world is built, swaps the tile's mesh for one with only the soil sides that can
-/// be seen. A side is hidden when the cell beyond it has ground on the shared edge: a ground or grass cell, a hole
-/// whose bank lies along that edge, or the ring of pit walls round the map. Beside anything else (a hole without a bank
-/// there, or a cell that is blocked or jumped over, which may have no tile at all) the side stays. A tile not under a
-/// built <see cref="World"/> keeps every side.
+/// Chooses, once a world's grid is final, the mesh of a ground tile with only the soil sides that can be seen. A side is
+/// hidden when the cell beyond it has ground on the shared edge: a ground or grass cell, a hole whose bank lies along
+/// that edge, or the ring of pit walls round the map. Beside anything else (a hole without a bank there, or a cell that
+/// is blocked or jumped over, which may have no tile at all) the side stays. The world's builder calls it for each
+/// ground tile, so the tiles need no behaviour of their own.
 /// </summary>
-public sealed class GroundSides : Behaviour
+internal static class GroundSides
 {
     private static readonly Mesh?[] Meshes = new Mesh?[GroundTiles.AllSides + 1];
 
@@ -21,26 +21,15 @@ public sealed class GroundSides : Behaviour
 
     static GroundSides() => EngineReset.Register(static () => Array.Clear(Meshes));
 
-    protected override void Start()
+    /// <summary>Gives the ground tile at cell (<paramref name="column"/>, <paramref name="row"/>), turned by
+    /// <paramref name="turn"/> in the world's space, the mesh with the sides it shows (its own mesh when it shows all).</summary>
+    public static void Choose(MeshFilter filter, Quaternion turn, int column, int row, Tiles[,] tiles, TileType[,] types, TileDirection[,] directions)
     {
-        var world = GetComponentInParent<World>();
-        var filter = GetComponent<MeshFilter>();
-        if (world is null || filter is null || world._tiles is not { } tiles || world._type is not { } types || world._direction is not { } directions)
-        {
-            return;
-        }
-        var cell = world.transform.InverseTransformPoint(transform.position);
-        var column = (int)MathF.Round(cell.X);
-        var row = (int)MathF.Round(-cell.Z);
-        if (column < 0 || row < 0 || column >= tiles.GetLength(0) || row >= tiles.GetLength(1))
-        {
-            return;
-        }
         var sides = 0;
         foreach (var (x, z) in Sides)
         {
             // The tile may be turned: find where its own side faces in the grid.
-            var facing = Vector3.Transform(new Vector3(x, 0f, z), transform.rotation * Quaternion.Inverse(world.transform.rotation));
+            var facing = Vector3.Transform(new Vector3(x, 0f, z), turn);
             var dc = (int)MathF.Round(facing.X);
             var dr = -(int)MathF.Round(facing.Z);
             if (!Covered(tiles, types, directions, column + dc, row + dr, dc, dr))

@@ -57,7 +57,7 @@ internal static class PlantModels
             var yaw = (360f * k / fronds) + 12f;
             var reach = Vector3.Transform(new Vector3(0f, 0f, 0.25f), Quaternion.Euler(0f, yaw, 0f));
             var tint = Color.Lerp(WorldColors.Leaf, WorldColors.LeafLight, 0.3f + (0.1f * (k % 3)));
-            Shapes.Ellipsoid(b, Shapes.Place(reach + new Vector3(0f, 0.24f, 0f), new Vector3(0.1f, 0.035f, 0.27f), yaw, -38f), 8,
+            Shapes.Ellipsoid(b, Shapes.Place(reach + new Vector3(0f, 0.24f, 0f), new Vector3(0.1f, 0.035f, 0.27f), yaw, -38f), 6,
                 Shapes.Gradient(WorldColors.Leaf, tint));
         }
         Shapes.Ellipsoid(b, Shapes.Place(new Vector3(0f, 0.1f, 0f), new Vector3(0.17f, 0.13f, 0.17f)), 6, Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight));
@@ -125,7 +125,7 @@ internal static class PlantModels
         {
             var (at, radius, light) = puffs[k];
             var top = Color.Lerp(WorldColors.Leaf, WorldColors.LeafLight, 0.5f + light);
-            Shapes.Ellipsoid(b, Shapes.Place(LargeCentre + at, new Vector3(radius, radius * 0.86f, radius), k * 40f), 12,
+            Shapes.Ellipsoid(b, Shapes.Place(LargeCentre + at, new Vector3(radius, radius * 0.86f, radius), k * 40f), 9,
                 Shapes.Gradient(WorldColors.Leaf, top), bump: 0.08f, seed: k + 20);
         }
         (Vector3 at, Color color)[] blossoms =
@@ -151,8 +151,8 @@ internal static class PlantModels
             var blade = LargeCentre + reach + new Vector3(0f, tall, 0f);
             Shapes.Tube(b, LargeCentre + (reach * 0.15f), blade - (reach * 0.35f), 0.04f, 0.03f, 6, _ => WorldColors.Stem);
             var light = Color.Lerp(WorldColors.LeafLight, WorldColors.GrassTip, 0.3f * (k % 2));
-            Shapes.Ellipsoid(b, Shapes.Place(blade, new Vector3(0.3f, 0.04f, 0.42f), yaw, -28f), 12, Shapes.Gradient(WorldColors.Leaf, light));
+            Shapes.Ellipsoid(b, Shapes.Place(blade, new Vector3(0.3f, 0.04f, 0.42f), yaw, -28f), 8, Shapes.Gradient(WorldColors.Leaf, light));
         }
-        Shapes.Ellipsoid(b, Shapes.Place(LargeCentre + new Vector3(0f, 0.12f, 0f), new Vector3(0.22f, 0.16f, 0.22f)), 10, Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight));
+        Shapes.Ellipsoid(b, Shapes.Place(LargeCentre + new Vector3(0f, 0.12f, 0f), new Vector3(0.22f, 0.16f, 0.22f)), 8, Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight));
     }
 }
