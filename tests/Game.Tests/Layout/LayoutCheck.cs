@@ -107,7 +107,7 @@ public static class LayoutCheck
             foreach (var t in targets)
             {
                 // A target's own pictures (a card's background, a panel's buttons) are part of it.
-                if (IsUnder(t.go.transform, cover.transform.parent ?? cover.transform) || IsUnder(cover.transform, t.go.transform))
+                if (IsUnder(t.go.transform, cover.transform) || IsUnder(cover.transform, t.go.transform))
                 {
                     continue;
                 }
