@@ -17,13 +17,17 @@ namespace Quenmar.Engine.Raylib;
 /// picture rows are stored top first. Mirroring z leaves the picture on screen as it was (the view and projection
 /// are mirrored too), so a front face still winds clockwise on screen, and GL keeps anticlockwise ones: every
 /// triangle goes up with its second and third corners swapped.
-/// A picture opened from a file is decoded here by raylib's own loader (the same stb decoder as the engine's, so the
-/// same pixels) and uploaded without a managed copy; when it has not been drawn for <see cref="IdlePictureSeconds"/>
+/// A picture opened from a file is decoded here a strip of rows at a time straight into its GPU copy (<see
+/// cref="PngStrips"/>; kinds it does not read go through raylib's own loader, the same stb decoder as the engine's),
+/// so no whole decoded copy is held; when it has not been drawn for <see cref="IdlePictureSeconds"/>
 /// its GPU copy is freed, and it is made again from its file when it is next drawn.
 /// </summary>
 internal sealed unsafe class GpuAssets : IDisposable
 {
     private const int MaxIndexedVertices = ushort.MaxValue + 1;
+
+    /// <summary>Rows of a picture decoded and sent up at a time.</summary>
+    private const int StripRows = 64;
 
     /// <summary>How long a picture from a file may go undrawn before its GPU copy is freed (the software renderer keeps
     /// textures in the process's own memory, 8 MB for a full-HD picture).</summary>
@@ -226,6 +230,10 @@ internal sealed unsafe class GpuAssets : IDisposable
     {
         if (t.ReadPendingFile() is { } bytes)
         {
+            if (PngStrips.CanStream(bytes) is { } png && png.width == t.width && png.height == t.height && UploadInStrips(png, out var streamed))
+            {
+                return Finish(streamed, t);
+            }
             var image = LoadImageFromMemory(".png", bytes);
             if (IsImageValid(image) && image.Width == t.width && image.Height == t.height)
             {
@@ -244,6 +252,27 @@ internal sealed unsafe class GpuAssets : IDisposable
             var image = new Image { Data = pixels, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return Finish(LoadTextureFromImage(image), t);
         }
+    }
+
+    /// <summary>Makes the texture empty and fills it a strip of rows at a time as the file decodes; false (nothing kept)
+    /// when the file's data turns out damaged.</summary>
+    private static bool UploadInStrips(PngStrips png, out RlTexture2D texture)
+    {
+        var id = Rlgl.LoadTexture(null, png.width, png.height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var made = new RlTexture2D { Id = id, Width = png.width, Height = png.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var whole = id != 0 && png.Decode(StripRows, (first, rows, rgba) =>
+        {
+            fixed (byte* data = rgba)
+            {
+                UpdateTextureRec(made, new Raylib_cs.Rectangle(0, first, png.width, rows), data);
+            }
+        });
+        if (!whole && id != 0)
+        {
+            UnloadTexture(made);
+        }
+        texture = made;
+        return whole;
     }
 
     private static RlTexture2D Finish(RlTexture2D texture, EngineTexture t)
