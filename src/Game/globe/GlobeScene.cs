@@ -267,6 +267,17 @@ public static class GlobeScene
         place.transform.localPosition = new Vector3(180f, -5f, 0f);
         manager.habitatTexture = place;
 
+        // Until a frog is chosen: a big frog icon like the globe's and an arrow nudging toward the globe.
+        var hint = SharedInterfaceWidgets.Node(card.transform, "Card Hint", new Vector2(0f, -20f));
+        SharedInterfaceWidgets.Sprite(hint.transform, "Card Hint Frog", FrogIcon.NormalSprite, new Vector2(90f, 0f), 240, 240, CardDepth + 1);
+        var arrow = SharedInterfaceWidgets.Sprite(hint.transform, "Card Hint Arrow", "Glyph Arrow Down", new Vector2(-170f, 0f), 150, 150, CardDepth + 1, SharedInterfaceColors.Tangerine);
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        var nudge = SharedInterfaceWidgets.Position(arrow.gameObject, new Vector3(-150f, 0f, 0f), new Vector3(-200f, 0f, 0f), 0.7f, TweenMethod.EaseInOut);
+        nudge.style = TweenStyle.PingPong;
+        var waiting = card.gameObject.Add<CardHint>();
+        waiting.habitatLabel = habitat;
+        waiting.hint = hint;
+
         manager.frogNarrationButton = PulsingButton(scene, card.transform, "Narration Button", SceneManagerExplore2.NarrationSprite, new Vector2(90f, -245f));
         manager.frogSoundButton = PulsingButton(scene, card.transform, "Frog Call Button", SceneManagerExplore2.FrogSprite, new Vector2(270f, -245f));
     }

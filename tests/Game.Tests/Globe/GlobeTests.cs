@@ -289,4 +289,20 @@ public sealed class GlobeTests
             });
         }
     }
+
+    [Fact]
+    public void The_empty_card_points_to_the_globe_until_a_frog_is_chosen_and_then_shows_only_the_frog()
+    {
+        using var game = new GlobeGame();
+        var hint = GameObject.Find("Card Hint")!;
+        Assert.True(hint.activeInHierarchy);
+        Assert.Equal("", game.manager.habitatLabel!.text);
+
+        game.Choose("07");
+        game.host.Advance(0.2f);
+        Assert.False(hint.activeSelf);
+        Assert.Equal("Tomato frog", game.manager.frogLabel!.text);
+        game.host.Advance(8f);
+        Assert.False(hint.activeSelf);
+    }
 }
