@@ -7,7 +7,7 @@ namespace Quenmar.Gallery;
 /// <summary>
 /// The pond played unattended, so short runs can photograph and time it. "pond-tour" stays above the water and touches
 /// the frogspawn at 2.5 s (its name, card and highlight show for its narration) and ticks a few more; "pond-dive" sinks
-/// the camera under the water at 1 s and touches the newt at 2.5 s; "pond-trophy" finds everything by 2.5 s, so the
+/// the camera under the water at 1 s and touches the newt at 2.5 s; "pond-trophy" finds everything by 2.5 s and closes the last card at 3 s, so the
 /// trophy banner stands from about 4 s.
 /// </summary>
 public sealed class PondTour : PreviewTour
@@ -65,6 +65,8 @@ public sealed class PondTour : PreviewTour
                         touch(key);
                     }
                 });
+                // The child closes the last card; the trophy, which waits for it, rises a moment later.
+                at(3f, () => manager.detail?.hide());
                 break;
         }
     }

@@ -65,10 +65,13 @@ public sealed class PondFlowTests : IDisposable
         var detail = manager.detail!;
         var corners = detail.cameraSize!.screenCorners;
         var rect = detail.detailCamera!.rect;
-        Assert.Equal(corners.Min(c => c.X) / width, rect.x, 3);
-        Assert.Equal(corners.Min(c => c.Y) / height, rect.y, 3);
-        Assert.Equal((corners.Max(c => c.X) - corners.Min(c => c.X)) / width, rect.width, 3);
-        Assert.Equal((corners.Max(c => c.Y) - corners.Min(c => c.Y)) / height, rect.height, 3);
+        // The frame's rectangle, in by its outline on every side.
+        var (frameX, frameY) = (corners.Min(c => c.X) / width, corners.Min(c => c.Y) / height);
+        var (frameWidth, frameHeight) = ((corners.Max(c => c.X) / width) - frameX, (corners.Max(c => c.Y) / height) - frameY);
+        Assert.Equal(frameX + (frameWidth * Detail.FrameInset), rect.x, 3);
+        Assert.Equal(frameY + (frameHeight * Detail.FrameInset), rect.y, 3);
+        Assert.Equal(frameWidth * (1f - (2f * Detail.FrameInset)), rect.width, 3);
+        Assert.Equal(frameHeight * (1f - (2f * Detail.FrameInset)), rect.height, 3);
         Assert.InRange(rect.x, 0f, 1f - rect.width);
         Assert.InRange(rect.y, 0f, 1f - rect.height);
     }

@@ -3,7 +3,7 @@ using Quenmar.Engine.Rendering;
 namespace Quenmar.Art;
 
 /// <summary>The unit shapes the animal models are sculpted from, made once per model build. The few segments give
-/// the soft low-poly look. Models built inside <see cref="Lean{T}"/> get shapes of fewer facets still: for a scene
+/// the soft low-poly look. Models built inside <see cref="Lean{T}"/> get balls, cones and rods of fewer facets (the small dots stay, or an egg would turn into a diamond): for a scene
 /// that shows many small animals at a few units' distance, where the finer shapes cost more than a child can see.</summary>
 internal sealed class Shapes
 {
@@ -15,7 +15,7 @@ internal sealed class Shapes
     public Shapes()
     {
         ball = Primitives.Sphere(1f, _lean ? 8 : 12);
-        dot = Primitives.Sphere(1f, _lean ? 5 : 7);
+        dot = Primitives.Sphere(1f, 7);
         cone = Primitives.Cone(1f, 1f, _lean ? 7 : 10);
         rod = Primitives.Cylinder(1f, 1f, _lean ? 6 : 8);
     }

@@ -27,6 +27,10 @@ public sealed class Detail : Behaviour
 
     public bool isShown => gameObject.activeSelf;
 
+    /// <summary>How far in from each side of the frame the picture starts, as a part of the frame's size: the width
+    /// of its outline.</summary>
+    public const float FrameInset = 0.045f;
+
     /// <summary>The name of the model on show, or null.</summary>
     public string? shownObject => Array.Find(_detailObjects, o => o.activeSelf)?.name;
 
@@ -63,7 +67,10 @@ public sealed class Detail : Behaviour
         var right = corners.Max(c => c.X) / Screen.width;
         var bottom = corners.Min(c => c.Y) / Screen.height;
         var top = corners.Max(c => c.Y) / Screen.height;
-        detailCamera.rect = new Rect(left, bottom, right - left, top - bottom);
+        // Inside the frame's outline, so its rounded border stands round the picture instead of under it.
+        var insetX = (right - left) * FrameInset;
+        var insetY = (top - bottom) * FrameInset;
+        detailCamera.rect = new Rect(left + insetX, bottom + insetY, right - left - (2f * insetX), top - bottom - (2f * insetY));
     }
 
     public void show(string objectName, string displayName)
