@@ -76,8 +76,8 @@ public static class EndScreen
         end.clip06d = Voice(voice + "End 06d");
 
         TapHint(t, end);
-        Frame(t, "End Knowledge Frame", KnowledgePosition, 1300, 250);
-        Frame(t, "End Skill Frame", SkillPosition, 1300, 450);
+        Frame(t, "End Knowledge Frame", "Questions", KnowledgePosition, 1300, 250);
+        Frame(t, "End Skill Frame", "Skills", SkillPosition, 1300, 450);
         end.knowledge = Knowledge(t, end);
         end.skill = Skill(t, end);
         end.endUiTween = Buttons(t, manager);
@@ -87,8 +87,12 @@ public static class EndScreen
 
     /// <summary>A pale outline of a panel where it will rest, so the screen is laid out from its first moment and the
     /// panel slides into its place.</summary>
-    private static void Frame(Transform screen, string name, Vector2 position, int width, int height) =>
-        Panel(screen, name, position, width, height, Depth + 150, SharedInterfaceColors.Cream.WithAlpha(0.5f));
+    private static void Frame(Transform screen, string name, string title, Vector2 position, int width, int height)
+    {
+        var frame = Panel(screen, name, position, width, height, Depth + 150, SharedInterfaceColors.Cream.WithAlpha(0.5f));
+        var words = Label(frame.transform, name + " Title", title, 50, new Vector2(0f, 0f), Depth + 151, bold: true);
+        words.color = SharedInterfaceColors.Ink.WithAlpha(0.3f);
+    }
 
     /// <summary>The pulsing hand by the Queen that shows a touch moves her on.</summary>
     private static void TapHint(Transform screen, End end)
