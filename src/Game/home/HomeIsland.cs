@@ -4,6 +4,7 @@ using Quenmar.Engine;
 using Quenmar.Engine.Animation;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Rendering;
+using Quenmar.Engine.Ui;
 
 namespace Quenmar.MeetPimbo;
 
@@ -91,7 +92,19 @@ internal sealed class HomeIsland
         HomeActors.Tree(_moving, new Vector3(6.3f, Ground, 1.0f), 0.9f, _paint, _shapes);
         HomeActors.Tree(_moving, new Vector3(2.9f, Ground, 5.9f), 1.2f, _paint, _shapes);
         HomeActors.Tree(_moving, new Vector3(-2.6f, Ground, 5.6f), 0.95f, _paint, _shapes);
-        HomeActors.Pimbo(_moving, PimboAt, -8f, 0.75f);
+        var pimbo = HomeActors.Pimbo(_moving, PimboAt, -8f, 0.75f);
+        // A child taps Pimbo first: he waves back at once (no points and no line; the places tell about his home).
+        var body = pimbo.gameObject.Add<BoxCollider>();
+        body.center = new Vector3(0f, 0.55f, 0f);
+        body.size = new Vector3(1.1f, 1.1f, 0.9f);
+        EventListener.Get(pimbo.gameObject).onClick += _ =>
+        {
+            if (pimbo.GetCurrentAnimatorStateInfo(0).IsName("Idle"))
+            {
+                pimbo.SetInteger("Interaction", 1);
+                pimbo.SetTrigger(HomeActors.Interact);
+            }
+        };
     }
 
     private void Camera()

@@ -404,4 +404,23 @@ public sealed class HomeTests
         Assert.False(game.message.gameObject.activeSelf);
         Assert.True(game.manager.telescope!.isLooking);
     }
+
+    [Fact]
+    public void Tapping_Pimbo_makes_him_wave_at_once_without_points_or_a_line()
+    {
+        using var game = new HomeGame();
+        var pimbo = GameObject.Find("Pimbo At Home")!.GetComponent<Animator>()!;
+        var line = game.shownText;
+        game.host.Click("Pimbo At Home");
+        game.host.Advance(0.3f);
+        Assert.Equal("Interaction 1", HomeGame.StateOf(pimbo, "Idle", "Interaction 0", "Interaction 1"));
+        Assert.Equal(0, game.awarded);
+        Assert.Equal(line, game.shownText);
+
+        // A tap while he waves does not start him over; afterwards he rests again.
+        game.host.Click("Pimbo At Home");
+        game.host.RunUntil(() => pimbo.GetCurrentAnimatorStateInfo(0).IsName("Idle"), 4f, "he rests after waving");
+        game.host.Advance(0.3f);
+        Assert.Equal("Idle", HomeGame.StateOf(pimbo, "Idle", "Interaction 0", "Interaction 1"));
+    }
 }
