@@ -4,15 +4,18 @@ namespace Quenmar.Engine.Ui;
 
 /// <summary>
 /// The one texture every label's glyphs come from (all fonts and sizes share it, so text of any size and face draws
-/// in one batch): white pixels whose alpha is the glyph's coverage, packed in rows from the top-left. It starts at
-/// 512 × 512 and doubles when full, keeping what it holds at the same pixels (texture coordinates, which are
-/// fractions of the size, change: <see cref="layoutVersion"/> says when); past 4096 × 4096 it starts again empty
-/// (<see cref="clearCount"/>). Pixels change only as glyphs are added, and the texture is marked changed once a frame.
+/// in one batch): white pixels whose alpha is the glyph's coverage, packed in shelves from the top-left. It is always
+/// <see cref="Width"/> wide and starts <see cref="StartHeight"/> high; when full it doubles its height, keeping what it
+/// holds at the same pixels (texture coordinates, which are fractions of the size, change: <see cref="layoutVersion"/>
+/// says when), so it is never much larger than the text it holds (every new shelf fills the whole width, where
+/// doubling both sides would leave three quarters of each new size empty); past <see cref="MaxHeight"/> it starts
+/// again empty (<see cref="clearCount"/>). Pixels change only as glyphs are added, and the texture is marked changed once a frame.
 /// </summary>
 internal static class GlyphAtlas
 {
-    private const int StartSize = 512;
-    private const int MaxSize = 4096;
+    internal const int Width = 2048;
+    internal const int StartHeight = 128;
+    internal const int MaxHeight = 4096;
     private const int Padding = 1;
 
     private static Texture2D? _texture;
@@ -24,7 +27,7 @@ internal static class GlyphAtlas
     static GlyphAtlas() => EngineReset.Register(Reset);
 
     /// <summary>The glyph texture (made on first use).</summary>
-    public static Texture2D texture => _texture ??= MakeTexture(StartSize);
+    public static Texture2D texture => _texture ??= MakeTexture(StartHeight);
 
     /// <summary>Changes whenever the texture's size changes or it starts again, so texture coordinates must be made again.</summary>
     public static int layoutVersion { get; private set; }
@@ -39,7 +42,7 @@ internal static class GlyphAtlas
         var tex = texture;
         var w = width + Padding;
         var h = height + Padding;
-        if (w > MaxSize || h > MaxSize)
+        if (w > Width || h > MaxHeight)
         {
             x = y = 0;
             return false;
@@ -60,7 +63,7 @@ internal static class GlyphAtlas
                 _shelfHeight = Math.Max(_shelfHeight, h);
                 return true;
             }
-            if (tex.width < MaxSize)
+            if (tex.height < MaxHeight)
             {
                 Grow(tex);
             }
@@ -102,14 +105,10 @@ internal static class GlyphAtlas
 
     private static void Grow(Texture2D tex)
     {
-        var size = tex.width * 2;
-        var old = tex.pixels;
-        var pixels = new byte[size * size * 4];
-        for (var row = 0; row < tex.height; row++)
-        {
-            Array.Copy(old, row * tex.width * 4, pixels, row * size * 4, tex.width * 4);
-        }
-        tex.Reinitialize(size, size, pixels);
+        var height = tex.height * 2;
+        var pixels = new byte[tex.width * height * 4];
+        tex.pixels.CopyTo(pixels, 0);
+        tex.Reinitialize(tex.width, height, pixels);
         layoutVersion++;
         _dirty = true;
     }
@@ -126,7 +125,7 @@ internal static class GlyphAtlas
         _dirty = true;
     }
 
-    private static Texture2D MakeTexture(int size) => new(size, size, null, "UI Glyphs") { wrapMode = TextureWrapMode.Clamp };
+    private static Texture2D MakeTexture(int height) => new(Width, height, null, "UI Glyphs") { wrapMode = TextureWrapMode.Clamp };
 
     private static void Reset()
     {

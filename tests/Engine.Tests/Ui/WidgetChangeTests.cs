@@ -117,7 +117,7 @@ public sealed class WidgetChangeTests : UiDrawFixture
         });
         var kept = Snapshot(Draw());
 
-        Assert.True(GlyphAtlas.texture.width > 512, $"the atlas grew to {GlyphAtlas.texture.width}");
+        Assert.True(GlyphAtlas.texture.height > GlyphAtlas.StartHeight, $"the atlas grew to {GlyphAtlas.texture.height} rows");
         foreach (var label in labels)
         {
             label.mesh = null;
