@@ -19,10 +19,11 @@ namespace Quenmar.Tests.Layout;
 /// <item>a working target's face is the grey that means "not available" (only a menu card whose activity is not in the
 /// build may wear it).</item>
 /// </list>
-/// Only what can be touched now counts as a target: an active, enabled interface collider whose centre the pointer
-/// reaches (so buttons behind an open panel's backdrop are left out), and never a backdrop itself (a target covering
-/// the whole interface, there to catch touches around a panel). Scene tests call <see cref="AssertTidy"/> in the states
-/// they build.
+/// Only what can be touched now counts as a target: an active, enabled interface collider at least partly in the
+/// window and not wholly inside another target drawn over it (so buttons behind an open panel or its backdrop are left
+/// out), and never a backdrop itself (a target covering the whole interface, there to catch touches around a panel).
+/// Also listed: a panel or pill (not a bubble) drawn over a target below it that is not part of it. Scene tests call
+/// <see cref="AssertTidy"/> in the states they build.
 /// </summary>
 public static class LayoutCheck
 {
