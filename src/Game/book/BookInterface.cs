@@ -7,7 +7,7 @@ using static Quenmar.SharedInterfaceWidgets;
 namespace Quenmar.Book;
 
 /// <summary>
-/// The storybook's page controls in the 1920 × 1080 space, wired to the manager: the page, a deep ink band under the
+/// The storybook's page controls in the 1920 × 1080 space, returned for the scene builder to wire: the page, a deep ink band under the
 /// top bar whose words start 40 units in from its left edge, lines 140 apart; the previous and next buttons at the
 /// band's two ends (the next one with the scale pop that nudges the child on); the page number between the top bar's
 /// buttons; the narrator, dictionary and record toggles in a row at the bottom right; the pitch slider and the
@@ -44,39 +44,47 @@ internal static class BookInterface
         Templates.Register(UnderlineTemplateName, Underline);
     }
 
-    public static void Place(Transform ui, SceneManagerBook manager)
-    {
-        Sprite(ui, "Page", "White", PanelCentre, (int)PanelSize.X, (int)PanelSize.Y, PanelDepth, PanelColor, SpriteType.Sliced);
-        manager.paragraphContainer = Node(ui, "Paragraph", ParagraphOrigin);
+    /// <summary>What <see cref="Place"/> made: the page's paragraph, its buttons and number, the three toggles, the two
+    /// sliders, the count-down, and the word and underline templates.</summary>
+    public sealed record Parts(
+        GameObject paragraphContainer, GameObject previousPageButton, GameObject nextPageButton, Label pageNumberLabel,
+        Toggle narratorToggle, Toggle dictionaryToggle, Toggle recordToggle, Slider pitchSlider, Slider recordingSlider,
+        Label recordingCountLabel, GameObject? wordTemplate, GameObject? underlineTemplate);
 
-        manager.previousPageButton = PageButton(ui, "Previous Page Button", "Arrow Left", -PageButtonX);
-        manager.nextPageButton = PageButton(ui, "Next Page Button", "Arrow Right", PageButtonX);
-        var pop = Scale(manager.nextPageButton, Vector3.One, new Vector3(1.3f, 1.3f, 1f), 0.7f);
+    /// <summary>Places the page controls; moving the pitch slider calls <paramref name="pitchChanged"/>.</summary>
+    public static Parts Place(Transform ui, Action pitchChanged)
+    {
+        ArgumentNullException.ThrowIfNull(pitchChanged);
+        Sprite(ui, "Page", "White", PanelCentre, (int)PanelSize.X, (int)PanelSize.Y, PanelDepth, PanelColor, SpriteType.Sliced);
+        var paragraph = Node(ui, "Paragraph", ParagraphOrigin);
+
+        var previous = PageButton(ui, "Previous Page Button", "Arrow Left", -PageButtonX);
+        var next = PageButton(ui, "Next Page Button", "Arrow Right", PageButtonX);
+        var pop = Scale(next, Vector3.One, new Vector3(1.3f, 1.3f, 1f), 0.7f);
         pop.animationCurve = Curve((0f, 0f), (0.25f, 1f), (0.5f, 0f), (0.75f, 0.6f), (1f, 0f));
 
         var pill = Sprite(ui, "Page Number", "Button Bar", new Vector2(0f, 440f), 220, 100, ControlDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
-        manager.pageNumberLabel = Label(pill.transform, "Page Number Label", "", 56, Vector2.Zero, ControlDepth + 1, bold: true);
+        var pageNumber = Label(pill.transform, "Page Number Label", "", 56, Vector2.Zero, ControlDepth + 1, bold: true);
 
-        manager.narratorToggle = ToggleButton(ui, "Narrator Toggle", "Glyph Narrator", new Vector2(840f, -440f));
-        manager.dictionaryToggle = ToggleButton(ui, "Dictionary Toggle", "Glyph Dictionary", new Vector2(680f, -440f));
-        manager.recordToggle = ToggleButton(ui, "Record Toggle", "Glyph Record", new Vector2(520f, -440f));
+        var narrator = ToggleButton(ui, "Narrator Toggle", "Glyph Narrator", new Vector2(840f, -440f));
+        var dictionary = ToggleButton(ui, "Dictionary Toggle", "Glyph Dictionary", new Vector2(680f, -440f));
+        var record = ToggleButton(ui, "Record Toggle", "Glyph Record", new Vector2(520f, -440f));
 
-        manager.pitchSlider = Bar(ui, "Pitch Slider", new Vector2(-40f, -450f), 520, "Glyph Speaker");
-        manager.pitchSlider.value = 0.5f;
-        manager.pitchSlider.onChange += _ => manager.changeNarratorPitch();
-        manager.recordingSlider = Bar(ui, "Recording Slider", new Vector2(-40f, -330f), 520, "Glyph Microphone");
+        var pitch = Bar(ui, "Pitch Slider", new Vector2(-40f, -450f), 520, "Glyph Speaker");
+        pitch.value = 0.5f;
+        pitch.onChange += _ => pitchChanged();
+        var recording = Bar(ui, "Recording Slider", new Vector2(-40f, -330f), 520, "Glyph Microphone");
         // The recording's progress is shown, not set: it takes no touches.
-        manager.recordingSlider.GetComponent<BoxCollider>()!.enabled = false;
+        recording.GetComponent<BoxCollider>()!.enabled = false;
 
         var count = Label(ui, "Recording Count Label", "3", 220, new Vector2(0f, -200f), ControlDepth + 10, bold: true);
         count.color = Color.white;
         count.effect = LabelEffect.Outline;
         count.effectColor = SharedInterfaceColors.Ink;
         count.effectDistance = new Vector2(6f, 6f);
-        manager.recordingCountLabel = count;
 
-        manager.wordTemplate = Templates.Get(WordTemplateName);
-        manager.underlineTemplate = Templates.Get(UnderlineTemplateName);
+        return new Parts(paragraph, previous, next, pageNumber, narrator, dictionary, record, pitch, recording, count,
+            Templates.Get(WordTemplateName), Templates.Get(UnderlineTemplateName));
     }
 
     /// <summary>One word: a white label whose width follows its text, left-aligned on its position, touchable.</summary>

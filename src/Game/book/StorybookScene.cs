@@ -54,7 +54,19 @@ public static class StorybookScene
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
         DisplayAdaptation.Place(scene, stage.camera, ui);
-        BookInterface.Place(ui, manager);
+        var page = BookInterface.Place(ui, manager.changeNarratorPitch);
+        manager.paragraphContainer = page.paragraphContainer;
+        manager.previousPageButton = page.previousPageButton;
+        manager.nextPageButton = page.nextPageButton;
+        manager.pageNumberLabel = page.pageNumberLabel;
+        manager.narratorToggle = page.narratorToggle;
+        manager.dictionaryToggle = page.dictionaryToggle;
+        manager.recordToggle = page.recordToggle;
+        manager.pitchSlider = page.pitchSlider;
+        manager.recordingSlider = page.recordingSlider;
+        manager.recordingCountLabel = page.recordingCountLabel;
+        manager.wordTemplate = page.wordTemplate;
+        manager.underlineTemplate = page.underlineTemplate;
         var dictionary = scene.Create("Dictionary", ui).Add<Dictionary>();
         manager.dictionary = dictionary;
 
@@ -80,8 +92,8 @@ public static class StorybookScene
         keys.loadingScreen = shared.loading.gameObject;
 
         var help = shared.helpManager;
-        HelpTooltip.Place(scene, help, manager.nextPageButton!, "Next page", new Vector2(640f, 20f), new Vector2(800f, 110f));
-        HelpTooltip.Place(scene, help, manager.narratorToggle!.gameObject, "Read to me", new Vector2(700f, -250f), new Vector2(820f, -360f));
+        HelpTooltip.Place(scene, help, page.nextPageButton, "Next page", new Vector2(640f, 20f), new Vector2(800f, 110f));
+        HelpTooltip.Place(scene, help, page.narratorToggle.gameObject, "Read to me", new Vector2(700f, -250f), new Vector2(820f, -360f));
         HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
     }
 }

@@ -51,7 +51,7 @@ public class SceneManager : Behaviour
         Time.timeScale = 1f;
         foreach (var (field, value) in requiredWiring)
         {
-            if (value is null || (value is EngineObject engineObject && engineObject == null))
+            if (value is null || (value is EngineObject engineObject && engineObject == null) || value is Array { Length: 0 })
             {
                 Log.Warning($"{GetType().Name} on '{name}': its field '{field}' is not wired; the scene builder must set it.");
             }
@@ -68,7 +68,7 @@ public class SceneManager : Behaviour
     }
 
     /// <summary>The fields the scene builder must set, each with its name (<see cref="Wire"/> pairs them); checked
-    /// when the manager wakes, which is after its builder has returned.</summary>
+    /// when the manager wakes, which is after its builder has returned. An empty array counts as not wired.</summary>
     protected virtual IEnumerable<(string field, object? value)> requiredWiring => [];
 
     /// <summary>A field of <see cref="requiredWiring"/> with its name as written.</summary>

@@ -86,8 +86,18 @@ public static class GlobeScene
         manager.leftButton = Arrow(scene, uiRoot, "Left Button", "Arrow Left", new Vector2(FrameCentre.X - (FrameSide / 2f) - 110f, FrameCentre.Y));
         manager.rightButton = Arrow(scene, uiRoot, "Right Button", "Arrow Right", new Vector2(FrameCentre.X + (FrameSide / 2f) + 110f, FrameCentre.Y));
         Icons(scene, uiRoot, manager, globe, globeCamera, ui);
-        Card(scene, uiRoot, manager);
-        Sounds(scene, manager);
+        var card = Card(scene, uiRoot);
+        manager.frogLabel = card.name;
+        manager.habitatLabel = card.habitat;
+        manager.frogTexture = card.picture;
+        manager.frogImageButton = card.picture.gameObject;
+        manager.habitatTexture = card.place;
+        manager.frogNarrationButton = card.narrationButton;
+        manager.frogSoundButton = card.callButton;
+        var (music, call, narrator) = Sounds(scene);
+        manager.musicAudioSource = music;
+        manager.frogSoundAudioSource = call;
+        manager.narratorAudioSource = narrator;
         manager.caption = CaptionBar.Place(scene, uiRoot);
         var popup = ReturnPopup(scene, uiRoot, manager);
         manager.returnPopupScaleTween = popup;
@@ -241,31 +251,30 @@ public static class GlobeScene
         }
     }
 
+    /// <summary>What <see cref="Card"/> made: the frog's name and habitat, its picture, the habitat's picture, and the
+    /// narration and call buttons.</summary>
+    private sealed record FrogCard(Label name, Label habitat, TextureWidget picture, TextureWidget place, GameObject narrationButton, GameObject callButton);
+
     /// <summary>The frog's card: name, habitat, the frog's picture (a button that shows it again), the habitat's
     /// picture, and the narration and call buttons, each pulsing while it waits to be tapped.</summary>
-    private static void Card(Scene scene, Transform ui, SceneManagerExplore2 manager)
+    private static FrogCard Card(Scene scene, Transform ui)
     {
         var atlas = OptionalContent.atlas;
         // A card to read, not to touch: only its picture and buttons take touches, so the top bar's tooltips may lie on it.
         var card = SharedInterfaceWidgets.Sprite(ui, "Frog Card", "Panel", new Vector2(570f, 0f), 740, 660, CardDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
         var name = DialogParts.Label(scene, card.transform, "Frog Name", "Tap a frog on the globe!", 60, bold: true, new Vector2(0f, 270f), CardDepth + 1, wrapWidth: 680);
         var habitat = DialogParts.Label(scene, card.transform, "Frog Habitat", "", 46, bold: false, new Vector2(0f, 175f), CardDepth + 1, wrapWidth: 680);
-        manager.frogLabel = name;
-        manager.habitatLabel = habitat;
 
         var picture = scene.Create("Frog Picture", card.transform).Add<TextureWidget>();
         picture.SetDimensions(320, 320);
         picture.depth = CardDepth + 2;
         picture.transform.localPosition = new Vector3(-180f, -15f, 0f);
         SharedInterfaceWidgets.Touchable(picture);
-        manager.frogTexture = picture;
-        manager.frogImageButton = picture.gameObject;
 
         var place = scene.Create("Habitat Picture", card.transform).Add<TextureWidget>();
         place.SetDimensions(330, 220);
         place.depth = CardDepth + 2;
         place.transform.localPosition = new Vector3(180f, -5f, 0f);
-        manager.habitatTexture = place;
 
         // Until a frog is chosen: a big frog icon like the globe's and an arrow nudging toward the globe.
         var hint = SharedInterfaceWidgets.Node(card.transform, "Card Hint", new Vector2(0f, -20f));
@@ -278,8 +287,9 @@ public static class GlobeScene
         waiting.habitatLabel = habitat;
         waiting.hint = hint;
 
-        manager.frogNarrationButton = PulsingButton(scene, card.transform, "Narration Button", SceneManagerExplore2.NarrationSprite, new Vector2(90f, -245f));
-        manager.frogSoundButton = PulsingButton(scene, card.transform, "Frog Call Button", SceneManagerExplore2.FrogSprite, new Vector2(270f, -245f));
+        var narration = PulsingButton(scene, card.transform, "Narration Button", SceneManagerExplore2.NarrationSprite, new Vector2(90f, -245f));
+        var call = PulsingButton(scene, card.transform, "Frog Call Button", SceneManagerExplore2.FrogSprite, new Vector2(270f, -245f));
+        return new FrogCard(name, habitat, picture, place, narration, call);
     }
 
     private static GameObject PulsingButton(Scene scene, Transform parent, string name, string sprite, Vector2 at)
@@ -292,22 +302,21 @@ public static class GlobeScene
         return button;
     }
 
-    private static void Sounds(Scene scene, SceneManagerExplore2 manager)
+    /// <summary>The globe's three voices: the looping music, the frog's call and the narrator.</summary>
+    private static (AudioSource music, AudioSource call, AudioSource narrator) Sounds(Scene scene)
     {
         var music = scene.Create("Music").Add<AudioSource>();
         music.clip = OptionalContent.Load<AudioClip>(MusicPath, "the globe plays without music");
         music.loop = true;
         music.playOnAwake = false;
         music.outputAudioMixerGroup = GameMixer.music;
-        manager.musicAudioSource = music;
         var call = scene.Create("Frog Call").Add<AudioSource>();
         call.playOnAwake = false;
         call.outputAudioMixerGroup = GameMixer.sounds;
-        manager.frogSoundAudioSource = call;
         var narrator = scene.Create("Narrator").Add<AudioSource>();
         narrator.playOnAwake = false;
         narrator.outputAudioMixerGroup = GameMixer.narration;
-        manager.narratorAudioSource = narrator;
+        return (music, call, narrator);
     }
 
     /// <summary>The pop-up back asks from: "The pond or the menu?", with a picture button for each and a close button.</summary>

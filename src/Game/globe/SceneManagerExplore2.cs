@@ -93,7 +93,7 @@ public sealed class SceneManagerExplore2 : SceneManager
         Wire(levelPanel), Wire(globeTransform), Wire(globeCamera), Wire(frogLabel), Wire(habitatLabel), Wire(frogTexture),
         Wire(habitatTexture), Wire(frogNarrationButton), Wire(frogSoundButton), Wire(frogImageButton), Wire(backgroundObject),
         Wire(rightButton), Wire(leftButton), Wire(musicAudioSource), Wire(frogSoundAudioSource), Wire(narratorAudioSource),
-        Wire(returnPopupScaleTween), Wire(loadingScreen),
+        Wire(returnPopupScaleTween), Wire(loadingScreen), Wire(caption),
     ];
 
     /// <summary>The frogs the atlas gave, by id (only well-formed ones).</summary>

@@ -57,6 +57,7 @@ public sealed class SceneManagerMeetPimbo : SceneManager
     [
         Wire(levelPanel), Wire(message), Wire(teddy), Wire(lamp), Wire(sandParticles), Wire(sandMound), Wire(rugMaterial),
         Wire(telescope), Wire(tabletMaterial), Wire(birdAnimator), Wire(poloBallAnimator), Wire(otterAnimator), Wire(loading),
+        Wire(triggers), Wire(sandSculptures), Wire(bees),
     ];
 
     protected override void Start()

@@ -1,6 +1,10 @@
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
+using Quenmar.Book;
+using Quenmar.Explore2;
 using Quenmar.Game1;
+using Quenmar.Game2;
+using Quenmar.MeetPimbo;
 using Quenmar.Menu;
 
 namespace Quenmar.Tests.Core;
@@ -24,6 +28,8 @@ public sealed class SceneWiringTests : IDisposable
     [Theory]
     [InlineData(GameScenes.Menu)]
     [InlineData(GameScenes.Adventure)]
+    [InlineData(GameScenes.Storybook)]
+    [InlineData(GameScenes.MemoryGame)]
     [InlineData(GameScenes.Home)]
     [InlineData(GameScenes.Globe)]
     public void The_real_scene_builders_wire_every_field_their_manager_needs(int scene)
@@ -35,35 +41,32 @@ public sealed class SceneWiringTests : IDisposable
         Assert.Empty(wiringWarnings);
     }
 
-    public static TheoryData<string, string[], string[]> Managers => new()
+    public static TheoryData<Type, string[], string[]> Managers => new()
     {
         // A manager alone in its scene: each structural field is named once; optional content (clips, pictures) is not.
-        { nameof(SceneManagerGame1), ["world", "gameCamera", "frogHero", "levelTips", "endUI", "loadingScreen"], ["musicMenuAudioclip", "gameLoadingTexture"] },
-        { nameof(SceneManagerMenu), ["menuCamera", "options", "parentalGate", "loadingScreen", "hiddenUiAlphaTween"], ["menuLoadingTexture"] },
+        { typeof(SceneManagerGame1), ["world", "gameCamera", "frogHero", "levelTips", "endUI", "loadingScreen"], ["musicMenuAudioclip", "gameLoadingTexture"] },
+        { typeof(SceneManagerMenu), ["menuCamera", "options", "parentalGate", "loadingScreen", "hiddenUiAlphaTween"], ["menuLoadingTexture"] },
+        { typeof(SceneManagerBook), ["director", "paragraphContainer", "nextPageButton", "pitchSlider", "recordingCountLabel", "wordTemplate", "underlineTemplate"], ["bookLoadingTexture", "menuLoadingTexture"] },
+        { typeof(SceneManagerGame2), ["levelPanel", "menu", "game", "loadingScreen"], ["gameLoadingTexture", "menuLoadingTexture"] },
+        // An empty list of places is a forgotten wire too; an empty list of pictures is missing optional content.
+        { typeof(SceneManagerMeetPimbo), ["message", "telescope", "triggers", "sandSculptures", "bees"], ["rugTextures", "tabletTextures", "meetPimboLoadingTexture"] },
+        { typeof(SceneManagerExplore2), ["globeCamera", "frogLabel", "frogSoundButton", "narratorAudioSource", "caption"], ["globeXml", "exploreLoadingTexture"] },
     };
 
     [Theory]
     [MemberData(nameof(Managers))]
-    public void A_manager_whose_builder_forgot_its_wires_names_each_missing_field_once(string manager, string[] named, string[] notNamed)
+    public void A_manager_whose_builder_forgot_its_wires_names_each_missing_field_once(Type manager, string[] named, string[] notNamed)
     {
         _host.Start(scene =>
         {
             scene.Create("UI Root").Add<UIRoot>();
-            var go = scene.Create("Scene Manager");
-            if (manager == nameof(SceneManagerMenu))
-            {
-                go.Add<SceneManagerMenu>();
-            }
-            else
-            {
-                go.Add<SceneManagerGame1>();
-            }
+            scene.Create("Scene Manager").AddComponent(manager);
         }, "Unwired");
 
         var lines = wiringWarnings.ToList();
         foreach (var field in named)
         {
-            Assert.Single(lines, l => l.Contains($"'{field}'", StringComparison.Ordinal) && l.StartsWith(manager, StringComparison.Ordinal));
+            Assert.Single(lines, l => l.Contains($"'{field}'", StringComparison.Ordinal) && l.StartsWith(manager.Name, StringComparison.Ordinal));
         }
         foreach (var field in notNamed)
         {
