@@ -180,8 +180,8 @@ public sealed class WorldTileTests : IDisposable
 
         Assert.Same(_game.world._tiles, grid);
         Assert.Same(_game.world.transform, _game.world._worldGroup);
-        Assert.Equal(["Grass", "Tiles", "Rocks", "Sticks", "Plants", "Enemies"], _game.world.transform.Cast<Transform>().Select(t => t.name));
-        Assert.Equal([true, true, true, true, true, false], _game.world.transform.Cast<Transform>().Select(t => t.gameObject.isStatic));
+        Assert.Equal(["Grass", "Tiles", "Ground", "Rocks", "Sticks", "Plants", "Enemies"], _game.world.transform.Cast<Transform>().Select(t => t.name));
+        Assert.Equal([true, true, true, true, true, true, false], _game.world.transform.Cast<Transform>().Select(t => t.gameObject.isStatic));
         Assert.NotNull(_game.world._stickDataRoot);
         Assert.Equal("sticks", _game.world._stickDataRoot!.Name);
     }

@@ -11,7 +11,8 @@ namespace Quenmar.Game1;
 /// ground tiles shaped and turned by the borders between kinds, grass tufts, a ring of pit walls round the map, rocks,
 /// sticks, plants, the predators and the markers of their hunting grounds. Everything it makes goes under its own
 /// object in the groups "Grass", "Tiles", "Rocks", "Sticks", "Plants" (static) and "Enemies"; the markers go under
-/// <see cref="enemyOverlayGroup"/>. A cell (column c, row r) stands at (c, 0, −r) in the world object's space.
+/// <see cref="enemyOverlayGroup"/>. The ground tiles keep their meshes but draw nothing themselves: the static group
+/// "Ground" draws their tops merged and their soil sides (see <see cref="GroundCover"/>). A cell (column c, row r) stands at (c, 0, −r) in the world object's space.
 /// </summary>
 public class World : Behaviour
 {
@@ -129,6 +130,7 @@ public class World : Behaviour
 
         var grass = group("Grass", isStatic: true);
         var tiles = group("Tiles", isStatic: true);
+        var drawnGround = group("Ground", isStatic: true);
         var groundTiles = new List<(Transform tile, int column, int row)>();
         for (var r = 0; r < height; r++)
         {
@@ -213,14 +215,17 @@ public class World : Behaviour
         }
 
         placePredators(map, sourceName);
-        // Every cell is marked now: each ground tile keeps only the soil sides its neighbours leave in sight.
+        // Every cell is marked now: each ground tile keeps only the soil sides its neighbours leave in sight, and the
+        // ground draws them, with the tiles' tops merged, from a few meshes of its own.
+        var cover = new List<GroundCover.Cell>(groundTiles.Count);
         foreach (var (tile, column, row) in groundTiles)
         {
             if (tile.GetComponent<MeshFilter>() is { } filter)
             {
-                GroundSides.Choose(filter, tile.localRotation, column, row, _tiles, _type, _direction);
+                cover.Add(new GroundCover.Cell(tile, column, row, GroundSides.Choose(filter, tile.localRotation, column, row, _tiles, _type, _direction)));
             }
         }
+        GroundCover.Build(drawnGround.transform, cover, width, height);
         return _tiles;
     }
 

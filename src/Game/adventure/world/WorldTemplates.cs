@@ -41,7 +41,13 @@ public static class WorldTemplates
 
     public static void Register()
     {
-        Templates.Register(TileNormal, () => Model(TileNormal, GroundTiles.Ground(), WorldMaterials.ground));
+        Templates.Register(TileNormal, () =>
+        {
+            // The tile's mesh stays as the shape of its cell; a built world draws its ground tiles merged.
+            var tile = Model(TileNormal, GroundTiles.Ground(), WorldMaterials.ground);
+            tile.GetComponent<MeshRenderer>()!.enabled = false;
+            return tile;
+        });
         RegisterHoles(World.TileType.Standard, TileWater, TilePit);
         RegisterHoles(World.TileType.Wall, TileWaterWall, TilePitWall);
         RegisterHoles(World.TileType.Corner, TileWaterCorner, TilePitCorner);

@@ -15,15 +15,21 @@ namespace Quenmar.Game1;
 internal static class GroundSides
 {
     private static readonly Mesh?[] Meshes = new Mesh?[GroundTiles.AllSides + 1];
+    private static readonly Mesh?[] SideMeshes = new Mesh?[GroundTiles.AllSides + 1];
 
     /// <summary>The tile's own four sides as steps: East, South, West, North.</summary>
     private static readonly (int x, int z)[] Sides = [(1, 0), (0, -1), (-1, 0), (0, 1)];
 
-    static GroundSides() => EngineReset.Register(static () => Array.Clear(Meshes));
+    static GroundSides() => EngineReset.Register(static () =>
+    {
+        Array.Clear(Meshes);
+        Array.Clear(SideMeshes);
+    });
 
     /// <summary>Gives the ground tile at cell (<paramref name="column"/>, <paramref name="row"/>), turned by
-    /// <paramref name="turn"/> in the world's space, the mesh with the sides it shows (its own mesh when it shows all).</summary>
-    public static void Choose(MeshFilter filter, Quaternion turn, int column, int row, Tiles[,] tiles, TileType[,] types, TileDirection[,] directions)
+    /// <paramref name="turn"/> in the world's space, the mesh with the sides it shows (its own mesh when it shows all),
+    /// and returns those sides (bits as <see cref="GroundTiles.SideBit"/>, in the tile's own turn).</summary>
+    public static int Choose(MeshFilter filter, Quaternion turn, int column, int row, Tiles[,] tiles, TileType[,] types, TileDirection[,] directions)
     {
         var sides = 0;
         foreach (var (x, z) in Sides)
@@ -41,7 +47,11 @@ internal static class GroundSides
         {
             filter.mesh = Meshes[sides] ??= GroundTiles.Ground(sides);
         }
+        return sides;
     }
+
+    /// <summary>The soil sides alone, without the top (null for none).</summary>
+    public static Mesh? SidesOnly(int sides) => sides == 0 ? null : SideMeshes[sides] ??= GroundTiles.Sides(sides);
 
     /// <summary>True when cell (c, r), reached by the step (dc, dr) from a ground cell, has ground on the edge between them.</summary>
     private static bool Covered(Tiles[,] tiles, TileType[,] types, TileDirection[,] directions, int c, int r, int dc, int dr)

@@ -72,6 +72,59 @@ internal static class GroundTiles
             var next = (k + 1) % 4;
             b.Quad(outer[k], outer[next], middle[next], middle[k], Vector3.UnitY);
         }
+        AddSides(b, sides);
+        return b.ToMesh(sides == AllSides ? "Ground Tile" : $"Ground Tile {sides}");
+    }
+
+    /// <summary>The soil sides in <paramref name="sides"/> (bits as <see cref="SideBit"/>) of a ground cell, without its top.</summary>
+    public static Mesh Sides(int sides)
+    {
+        var b = new ModelBuilder();
+        AddSides(b, sides);
+        return b.ToMesh($"Ground Sides {sides}");
+    }
+
+    /// <summary>
+    /// The top of one ground cell as a picture, the same soft lighter square in the middle as the top of
+    /// <see cref="Ground(int)"/>: its colour runs from the edge's to the centre's across the band between the cell's
+    /// border and the inner square, as the tile's vertex colours do, times <paramref name="under"/> (the picture the
+    /// ground material shows once per cell, if any) as the tile's shading multiplies it. It repeats, so a merged top
+    /// whose texture coordinates run one unit per cell shows every cell as its own tile would.
+    /// </summary>
+    public static Texture2D TopPicture(Texture2D? under)
+    {
+        const float inner = 0.34f;
+        const float outer = 0.5f * Overlap;
+        var width = under?.width ?? 32;
+        var height = under?.height ?? 32;
+        var source = under?.pixels;
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var fromMiddle = MathF.Max(MathF.Abs(((x + 0.5f) / width) - 0.5f), MathF.Abs(((y + 0.5f) / height) - 0.5f));
+                var shade = Color.Lerp(WorldColors.GroundEdge, WorldColors.GroundCentre, Mathf.Clamp01((outer - fromMiddle) / (outer - inner)));
+                var i = ((y * width) + x) * 4;
+                pixels[i] = Times(source, i, shade.r);
+                pixels[i + 1] = Times(source, i + 1, shade.g);
+                pixels[i + 2] = Times(source, i + 2, shade.b);
+                pixels[i + 3] = Times(source, i + 3, shade.a);
+            }
+        }
+        return new Texture2D(width, height, pixels, under is null ? "Ground Top" : $"Ground Top on {under.name}")
+        {
+            wrapMode = TextureWrapMode.Repeat,
+            // Filtered as the picture it carries is, so the ground looks as sharp as on the tiles.
+            filterMode = under?.filterMode ?? FilterMode.Trilinear,
+        };
+    }
+
+    private static byte Times(byte[]? source, int i, float shade) =>
+        (byte)MathF.Round((source is null ? 255f : source[i]) * Mathf.Clamp01(shade));
+
+    private static void AddSides(ModelBuilder b, int sides)
+    {
         for (var k = 0; k < 4; k++)
         {
             if ((sides & (1 << k)) == 0)
@@ -82,7 +135,6 @@ internal static class GroundTiles
             var (x1, z1) = Corner((k + 1) % 4);
             Side(b, new Vector2(x0, z0), new Vector2(x1, z1), new Vector3(x0 + x1, 0f, z0 + z1));
         }
-        return b.ToMesh(sides == AllSides ? "Ground Tile" : $"Ground Tile {sides}");
     }
 
     /// <summary>The lip of ground along a hole tile's banks, rounding over into its walls; null for a tile without banks.</summary>

@@ -11,6 +11,8 @@ namespace Quenmar.Game1;
 internal static class WorldMaterials
 {
     private static Material? _ground;
+    private static Material? _groundTop;
+    private static readonly Dictionary<Texture2D, Material> GroundTopsOn = new(ReferenceEqualityComparer.Instance);
     private static Material? _pit;
     private static Material? _waterBed;
     private static Material? _waterSurface;
@@ -20,6 +22,8 @@ internal static class WorldMaterials
     static WorldMaterials() => EngineReset.Register(static () =>
     {
         _ground = null;
+        _groundTop = null;
+        GroundTopsOn.Clear();
         _pit = null;
         _waterBed = null;
         _waterSurface = null;
@@ -29,6 +33,26 @@ internal static class WorldMaterials
 
     /// <summary>Ground tiles and the lips of the banks.</summary>
     public static Material ground => _ground ??= new Material(Material.LitShader, "World Ground");
+
+    /// <summary>The merged tops of a built world's ground tiles: white vertices under the picture of one cell's top,
+    /// which carries the picture the <see cref="ground"/> material shows now (one made per picture; a picture put on the
+    /// ground after a world is built shows on the tops of the next one).</summary>
+    public static Material groundTop
+    {
+        get
+        {
+            if (ground.mainTexture is not Texture2D picture)
+            {
+                return _groundTop ??= new Material(Material.LitShader, "World Ground Top") { mainTexture = GroundTiles.TopPicture(null) };
+            }
+            if (!GroundTopsOn.TryGetValue(picture, out var material))
+            {
+                material = new Material(Material.LitShader, $"World Ground Top on {picture.name}") { mainTexture = GroundTiles.TopPicture(picture) };
+                GroundTopsOn[picture] = material;
+            }
+            return material;
+        }
+    }
 
     /// <summary>The walls and floor inside a pit.</summary>
     public static Material pit => _pit ??= new Material(Material.LitShader, "World Pit");
