@@ -1,5 +1,6 @@
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
+using Quenmar.Engine.Ui;
 using Quenmar.Explore1;
 
 namespace Quenmar.Tests.Pond;
@@ -122,5 +123,28 @@ public sealed class ChecklistTests : IDisposable
         host.Step();
         Assert.True(list.isOpen);
         Assert.Equal(16, list._listItems.Count);
+    }
+
+    [Fact]
+    public void A_tick_on_a_row_past_the_flyout_scrolls_the_rows_until_it_shows_and_an_early_row_scrolls_them_back()
+    {
+        _game.Open();
+        var list = PondGame.checklist;
+        var scroll = list.scrollView!.GetComponent<ScrollView>()!;
+        Assert.True(scroll.scrollRange > 0f, "the pond's list is longer than its flyout");
+        var view = scroll.view!.localRect;
+        bool shows(string key)
+        {
+            var middle = scroll.content!.localPosition.Y + list._listItems.Find(i => i.key == key)!.transform.localPosition.Y;
+            // Its middle at least most of half a row inside the view (the last row ends where the rows end).
+            return middle <= view.yMax - (Checklist.RowSpacing * 0.4f) && middle >= view.yMin + (Checklist.RowSpacing * 0.4f);
+        }
+        Assert.False(shows("e_heron"));
+        foreach (var key in new[] { "e_heron", "e_frog_eggs", "e_pond_snail", "e_tadpole_b" })
+        {
+            _game.Touch(key);
+            Assert.True(list.isChecked(key), key);
+            Assert.True(shows(key), $"the {key} row shows once ticked");
+        }
     }
 }

@@ -137,11 +137,17 @@ public sealed class Checklist : Behaviour
     public void checkItem(string itemKey)
     {
         var ticked = 0;
+        var scrolled = false;
         foreach (var item in _listItems)
         {
             if (item.key == itemKey)
             {
                 item.addCheck();
+                if (!scrolled)
+                {
+                    showRow(item);
+                    scrolled = true;
+                }
             }
             if (item.isChecked)
             {
@@ -161,6 +167,29 @@ public sealed class Checklist : Behaviour
         // The points were saved before the count was written: save again, so quitting now keeps the trophy too.
         SecurePrefs.Save();
         showCount(count);
+    }
+
+    /// <summary>Scrolls the rows (as far as they go) so that <paramref name="row"/> shows with a row of room
+    /// below it: the tick a child has just earned is in sight when the list is open, whichever row it is on.</summary>
+    private void showRow(ChecklistItem row)
+    {
+        var scroll = scrollView?.GetComponent<ScrollView>();
+        if (scroll?.view is not { } view || scroll.content is not { } content)
+        {
+            return;
+        }
+        // The row's middle in the view's own space; moving the content by a positive amount lifts it.
+        var rect = view.localRect;
+        var middle = content.localPosition.Y + row.transform.localPosition.Y;
+        var half = RowSpacing / 2f;
+        if (middle < rect.yMin + half + RowSpacing)
+        {
+            scroll.MoveBy(rect.yMin + half + RowSpacing - middle);
+        }
+        else if (middle > rect.yMax - half)
+        {
+            scroll.MoveBy(rect.yMax - half - middle);
+        }
     }
 
     /// <summary>How often a trophy that waits for the detail card looks again.</summary>
