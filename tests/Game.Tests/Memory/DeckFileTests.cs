@@ -120,6 +120,28 @@ public sealed class DeckFileTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(FactsFile.read("<facts></facts>", "empty facts"));
     }
 
+    // The fact a child reads is the one Pimbo says: the studio records the words it spoke and the file it made for
+    // each voice, so a fact edited without being spoken again (or a voice file swapped) shows here.
+    [Fact]
+    public void Every_fact_is_what_its_voice_says()
+    {
+        var facts = FactsFile.read(Shipped("English/Text/Facts.xml"), "Facts");
+        var record = Ui.GuideContentTests.FindRepositoryFile("tools/ContentStudio/Audio/Calls/memory-facts-spoken.txt");
+        var spoken = File.ReadAllLines(record)
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .ToDictionary(p => p[0], p => (hash: p[1], text: p[2]));
+
+        Assert.Equal(facts.Select(f => f.voice).Order(StringComparer.Ordinal), spoken.Keys.Order(StringComparer.Ordinal));
+        Assert.All(facts, f =>
+        {
+            Assert.True(spoken[f.voice].text == f.text, $"'{f.voice}' shows \"{f.text}\" but says \"{spoken[f.voice].text}\": run the studio's memory-facts target");
+            var file = Path.Combine(AppContext.BaseDirectory, "resources", FunFact.voicePath(f.voice) + ".ogg");
+            var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file)));
+            Assert.True(spoken[f.voice].hash == hash, $"'{f.voice}': its file is not the one the studio spoke");
+        });
+    }
+
     [Theory]
     [InlineData(0, 21)]
     [InlineData(1, 22)]
