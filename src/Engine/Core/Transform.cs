@@ -17,7 +17,11 @@ public enum Space
 /// </summary>
 public sealed class Transform : Component, IEnumerable<Transform>
 {
-    private readonly List<Transform> _children = [];
+    /// <summary>Shared by every transform without children (most of a world's are leaves), so none allocates a list
+    /// until its first child comes; never added to.</summary>
+    private static readonly List<Transform> NoChildren = new(0);
+
+    private List<Transform> _children = NoChildren;
     private Transform? _parent;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -275,6 +279,10 @@ public sealed class Transform : Component, IEnumerable<Transform>
         }
         else
         {
+            if (ReferenceEquals(newParent._children, NoChildren))
+            {
+                newParent._children = [];
+            }
             newParent._children.Add(this);
         }
 
