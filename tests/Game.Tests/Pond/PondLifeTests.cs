@@ -184,4 +184,18 @@ public sealed class PondLifeTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_touch_on_the_duck_spreads_its_wings_with_a_splash_for_a_moment_and_ticks_nothing()
+    {
+        var host = _game.host;
+        var flap = GameObject.Find("Duck")!.GetComponent<DuckFlap>()!;
+        Assert.False(flap.flapping);
+        _game.Touch("Duck");
+        Assert.True(flap.flapping, "the touch reaches the duck");
+        Assert.True(flap.splash!.isPlaying);
+        Assert.False(PondGame.manager.detail!.isShown);
+        Assert.All(PondGame.checklist._listItems, i => Assert.False(i.isChecked, i.key));
+        host.RunUntil(() => !flap.flapping, DuckFlap.FlapSeconds + 0.5f, "the duck folds its wings again");
+    }
 }

@@ -190,7 +190,7 @@ public static class PondScene
     }
 
     /// <summary>A mallard paddling slow rounds on the water: the round turns, the duck on its rim faces the way it
-    /// goes and bobs and wags its tail as it paddles.</summary>
+    /// goes and bobs and wags its tail as it paddles; touched, it flaps with a splash.</summary>
     private static void Duck(Scene scene)
     {
         var round = scene.Create("Duck Round");
@@ -201,6 +201,14 @@ public static class PondScene
         // A turn of the round by a positive angle carries the rim's +x point towards -z: the duck faces that way.
         duck.transform.localRotation = ModelParts.Yaw(180f);
         duck.transform.localScale = new Vector3(1.0f);
+        duck.Add<SphereCollider>().radius = 0.28f;
+        var splash = duck.Add<AudioSource>();
+        splash.playOnAwake = false;
+        splash.outputAudioMixerGroup = GameMixer.sounds;
+        splash.clip = OptionalContent.Load<AudioClip>("Sounds/splash", "the duck flaps without a splash");
+        var flap = duck.Add<DuckFlap>();
+        flap.openWings = duck.transform.Find(DuckModel.OpenWingsPath)?.GetComponent<MeshRenderer>();
+        flap.splash = splash;
         var swim = round.Add<TweenRotation>();
         swim.from = Vector3.Zero;
         swim.to = new Vector3(0f, 360f, 0f);
