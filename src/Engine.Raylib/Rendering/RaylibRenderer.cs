@@ -16,7 +16,8 @@ namespace Quenmar.Engine.Raylib;
 /// <see cref="Render"/> once a frame between BeginDrawing and EndDrawing. Each frame it frees the GPU copies of
 /// destroyed assets, brings static batches up to date, draws every camera that draws this frame (texture targets
 /// first, then by depth: clear, static batches and renderers of its culling mask inside its view, opaque front to back,
-/// then transparent back to front without depth writes, then its particles), then the screen texts, and last the interface.
+/// then transparent back to front without depth writes, then its particles), then the screen texts, and last the
+/// interface, with the cameras that have an interface depth drawn between its layers.
 /// The engine's world is left-handed; raylib's is right-handed. Everything crosses over here by mirroring z:
 /// S·M·S for placement and view matrices and S·P for projections (S = diag(1, 1, −1)), then transposed, because
 /// raylib reads a System.Numerics matrix as the transpose of the row-vector matrix the engine means.
@@ -38,6 +39,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly ShaderProgram _lit;
     private readonly ShaderProgram _unlit;
     private readonly Action<EngineObject> _release;
+    private readonly Action<int> _drawBetween;
+    private readonly List<EngineCamera> _between = [];
+    private int[] _betweenDepths = new int[4];
+    private Vector2 _screenScale;
+    private Matrix4x4 _screenProjection;
+    private Matrix4x4 _screenModelview;
     private RlMaterial _material;
     private bool _disposed;
 
@@ -48,6 +55,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _unlit = new ShaderProgram("unlit", RaylibShaders.UnlitVertex, RaylibShaders.Fragment);
         _material = LoadMaterialDefault();
         _release = _assets.Release;
+        _drawBetween = DrawBetween;
         _particles = new ParticleDrawer(_assets);
     }
 
@@ -61,11 +69,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         EngineCamera.TakeDrawList(_cameras);
 
         Rlgl.DrawRenderBatchActive();
-        var screenProjection = Rlgl.GetMatrixProjection();
-        var screenModelview = Rlgl.GetMatrixModelview();
-        var renderWidth = GetRenderWidth();
-        var renderHeight = GetRenderHeight();
-        var scale = new Vector2(renderWidth / (float)Math.Max(screenWidth, 1), renderHeight / (float)Math.Max(screenHeight, 1));
+        _screenProjection = Rlgl.GetMatrixProjection();
+        _screenModelview = Rlgl.GetMatrixModelview();
+        var scale = new Vector2(GetRenderWidth() / (float)Math.Max(screenWidth, 1), GetRenderHeight() / (float)Math.Max(screenHeight, 1));
+        _screenScale = scale;
+        _between.Clear();
 
         if (!ScreenIsCovered())
         {
@@ -83,17 +91,52 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 DrawCamera(camera, Vector2.One);
                 EndTextureMode();
             }
+            else if (camera.interfaceDepth is not null)
+            {
+                AddBetween(camera);
+            }
             else
             {
                 DrawCamera(camera, scale);
             }
         }
 
-        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
-        Rlgl.SetMatrixProjection(screenProjection);
-        Rlgl.SetMatrixModelView(screenModelview);
+        RestoreScreen();
         _text.Draw(screenHeight);
-        UiDrawer.Draw(_assets, screenHeight, scale);
+        UiDrawer.Draw(_assets, screenHeight, scale, _betweenDepths.AsSpan(0, _between.Count), _drawBetween);
+    }
+
+    /// <summary>Keeps the cameras drawn inside the interface in order of their interface depth (then of their own).</summary>
+    private void AddBetween(EngineCamera camera)
+    {
+        var depth = camera.interfaceDepth ?? 0;
+        var at = _between.Count;
+        while (at > 0 && _betweenDepths[at - 1] > depth)
+        {
+            at--;
+        }
+        if (_between.Count == _betweenDepths.Length)
+        {
+            Array.Resize(ref _betweenDepths, _betweenDepths.Length * 2);
+        }
+        Array.Copy(_betweenDepths, at, _betweenDepths, at + 1, _between.Count - at);
+        _betweenDepths[at] = depth;
+        _between.Insert(at, camera);
+    }
+
+    /// <summary>Draws the <paramref name="index"/>th camera that draws inside the interface, straight into the frame
+    /// with its own clear, then hands the screen back to the interface.</summary>
+    private void DrawBetween(int index)
+    {
+        DrawCamera(_between[index], _screenScale);
+        RestoreScreen();
+    }
+
+    private void RestoreScreen()
+    {
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        Rlgl.SetMatrixProjection(_screenProjection);
+        Rlgl.SetMatrixModelView(_screenModelview);
     }
 
     /// <summary>True when some screen camera clears the whole window, so no extra clear is needed.</summary>

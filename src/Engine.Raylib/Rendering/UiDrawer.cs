@@ -17,24 +17,27 @@ internal static class UiDrawer
     /// <summary>Quads sent between two checks of rlgl's vertex buffer (its default holds 8192 quads).</summary>
     private const int ChunkQuads = 1024;
 
-    /// <summary>Draws this frame's interface; <paramref name="renderScale"/> is framebuffer pixels per window pixel.</summary>
-    public static void Draw(GpuAssets assets, int screenHeight, Vector2 renderScale)
+    /// <summary>Draws this frame's interface; <paramref name="renderScale"/> is framebuffer pixels per window pixel.
+    /// Between its layers, before the first widget of each of <paramref name="splitDepths"/> (ascending) or more,
+    /// <paramref name="drawBetween"/> is called with that depth's index (after its last one when nothing is higher); it
+    /// may change any GL state, which is set again for the widgets after it.</summary>
+    public static void Draw(GpuAssets assets, int screenHeight, Vector2 renderScale, ReadOnlySpan<int> splitDepths, Action<int> drawBetween)
     {
-        var frame = UiDraw.Build();
+        var frame = UiDraw.Build(splitDepths);
         var batches = frame.batches;
-        if (batches.Count == 0)
-        {
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        var splits = frame.splits;
+        var nextSplit = 0;
         var vertices = frame.vertices;
         var scissorOn = false;
         var scissor = default(UiBatch);
+        BeginInterface();
         for (var bi = 0; bi < batches.Count; bi++)
         {
+            if (nextSplit < splits.Count && splits[nextSplit] == bi)
+            {
+                scissorOn = DrawBetween(splits, ref nextSplit, bi, scissorOn, drawBetween);
+                BeginInterface();
+            }
             var batch = batches[bi];
             if (batch.texture.isDestroyed)
             {
@@ -97,6 +100,36 @@ internal static class UiDrawer
             Rlgl.DisableScissorTest();
         }
         Rlgl.EnableBackfaceCulling();
+        if (nextSplit < splits.Count)
+        {
+            DrawBetween(splits, ref nextSplit, batches.Count, false, drawBetween);
+        }
+    }
+
+    private static void BeginInterface()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>Flushes what the interface drew so far and calls <paramref name="drawBetween"/> for every split that
+    /// falls before batch <paramref name="batch"/>; returns the scissor state after it (off).</summary>
+    private static bool DrawBetween(List<int> splits, ref int nextSplit, int batch, bool scissorOn, Action<int> drawBetween)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        if (scissorOn)
+        {
+            Rlgl.DisableScissorTest();
+        }
+        while (nextSplit < splits.Count && splits[nextSplit] == batch)
+        {
+            drawBetween(nextSplit);
+            nextSplit++;
+        }
+        return false;
     }
 
     private static bool SameClip(in UiBatch a, in UiBatch b) =>

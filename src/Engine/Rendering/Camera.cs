@@ -64,6 +64,12 @@ public sealed class Camera : Behaviour
     /// <summary>The texture to draw into instead of the screen, or null.</summary>
     public RenderTexture? targetTexture { get; set; }
 
+    /// <summary>When set (and <see cref="targetTexture"/> is null), the camera draws on the screen in the middle of the
+    /// interface instead of before it: over the widgets of lower depth and under those of this depth or more. Its clear
+    /// then acts on its own viewport alone, so a depth clear gives it a pass of its own over the interface. Cheaper than
+    /// drawing into a texture that a widget shows, because nothing is drawn twice.</summary>
+    public int? interfaceDepth { get; set; }
+
     /// <summary>Width over height of the viewport, unless set to a fixed value (see <see cref="ResetAspect"/>).</summary>
     public float aspect
     {

@@ -22,7 +22,12 @@ internal static class UiDraw
     static UiDraw() => EngineReset.Register(Reset);
 
     /// <summary>Builds this frame's interface geometry and returns it (the same list, refilled, every call).</summary>
-    public static UiDrawList Build()
+    public static UiDrawList Build() => Build([]);
+
+    /// <summary>Builds this frame's interface geometry, split before the first widget of each depth in
+    /// <paramref name="splitDepths"/> (ascending) or more, for something drawn between the interface's layers. A split
+    /// falls in the first root that has such a widget (roots enabled later draw over it), or after everything.</summary>
+    public static UiDrawList Build(ReadOnlySpan<int> splitDepths)
     {
         // A label that adds glyphs can grow the shared glyph atlas, which moves every texture coordinate made before
         // it in this pass; a second pass rebuilds just those (their key names the atlas size).
@@ -31,9 +36,14 @@ internal static class UiDraw
             var atlasBefore = GlyphAtlas.layoutVersion;
             Frame.Clear();
             var roots = UIRoot.list;
+            var nextSplit = 0;
             for (var i = 0; i < roots.Count; i++)
             {
-                BuildRoot(roots[i]);
+                BuildRoot(roots[i], splitDepths, ref nextSplit);
+            }
+            for (; nextSplit < splitDepths.Length; nextSplit++)
+            {
+                Frame.Split();
             }
             if (GlyphAtlas.layoutVersion == atlasBefore)
             {
@@ -44,7 +54,7 @@ internal static class UiDraw
         return Frame;
     }
 
-    private static void BuildRoot(UIRoot root)
+    private static void BuildRoot(UIRoot root, ReadOnlySpan<int> splitDepths, ref int nextSplit)
     {
         Entries.Clear();
         Pending.Clear();
@@ -105,6 +115,11 @@ internal static class UiDraw
         foreach (var e in Entries)
         {
             var w = e.widget;
+            while (nextSplit < splitDepths.Length && e.depth >= splitDepths[nextSplit])
+            {
+                Frame.Split();
+                nextSplit++;
+            }
             Frame.widgets.Add(w);
             var mesh = w.mesh ??= new WidgetMesh();
             mesh.Update(w, pixelScale, e.alpha, e.clipped, e.clip);

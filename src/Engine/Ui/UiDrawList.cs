@@ -6,7 +6,8 @@ namespace Quenmar.Engine.Ui;
 /// Everything the interface draws in one frame, in draw order: the widgets (lowest depth first, equal depths in
 /// hierarchy order), their quads' vertices in window pixels, and the batches those vertices form. Built by
 /// <see cref="UiDraw.Build"/>; the backend only uploads textures and draws the batches. Its buffers are kept and reused
-/// from frame to frame.
+/// from frame to frame. With split depths asked for, <see cref="splits"/> holds, for each, the batch before which
+/// something drawn in the middle of the interface goes (a camera over the lower widgets and under the higher ones).
 /// </summary>
 internal sealed class UiDrawList
 {
@@ -20,6 +21,13 @@ internal sealed class UiDrawList
 
     public List<UiBatch> batches { get; } = [];
 
+    /// <summary>For each split depth asked for, in the same order: the index of the first batch drawn over it
+    /// (<see cref="batches"/>'s count when none is).</summary>
+    public List<int> splits { get; } = [];
+
+    /// <summary>True right after a split: the next quads start a batch of their own.</summary>
+    private bool _split;
+
     /// <summary>The enabled widgets, in the order they draw (including those that draw nothing).</summary>
     public List<Widget> widgets { get; } = [];
 
@@ -28,6 +36,15 @@ internal sealed class UiDrawList
         vertexCount = 0;
         batches.Clear();
         widgets.Clear();
+        splits.Clear();
+        _split = false;
+    }
+
+    /// <summary>Ends the current batch: what is appended next draws after the split just recorded.</summary>
+    public void Split()
+    {
+        splits.Add(batches.Count);
+        _split = true;
     }
 
     /// <summary>Adds a widget's vertices, continuing the last batch when texture and clip are the same.</summary>
@@ -43,7 +60,7 @@ internal sealed class UiDrawList
         }
         Array.Copy(source, 0, _vertices, vertexCount, count);
         var last = batches.Count - 1;
-        if (last >= 0)
+        if (last >= 0 && !_split)
         {
             var b = batches[last];
             if (ReferenceEquals(b.texture, texture) && b.clipped == clipped
@@ -55,6 +72,7 @@ internal sealed class UiDrawList
                 return;
             }
         }
+        _split = false;
         batches.Add(new UiBatch
         {
             texture = texture,

@@ -257,19 +257,20 @@ public sealed class AdventureFlowTests : IDisposable
     public void The_guide_stands_in_front_of_the_adventure_menu_and_is_away_during_a_level()
     {
         _game.Open();
-        var picture = GameObject.Find("Guide Picture")!.GetComponent<Quenmar.Engine.Ui.TextureWidget>()!;
+        var cam = GameObject.Find("Pimbo Camera")!.GetComponent<Quenmar.Engine.Rendering.Camera>()!;
         host.Step();
-        Assert.True(picture.enabled);
-        Assert.True(picture.depth > manager.menuUI!.GetComponentsInChildren<Quenmar.Engine.Ui.Widget>().Max(w => w.depth));
+        Assert.True(cam.isActiveAndEnabled);
+        Assert.Null(cam.targetTexture);
+        Assert.True(cam.interfaceDepth > manager.menuUI!.GetComponentsInChildren<Quenmar.Engine.Ui.Widget>().Max(w => w.depth));
 
         _game.Load(91);
         host.Step();
-        Assert.False(picture.enabled);
+        Assert.False(cam.isActiveAndEnabled);
         Assert.False(Pimbo.instance!.gameObject.activeSelf);
 
         host.PressKey(KeyCode.Escape);
         host.Step();
         Assert.True(manager.menuUI!.activeSelf);
-        Assert.True(picture.enabled);
+        Assert.True(cam.isActiveAndEnabled);
     }
 }
