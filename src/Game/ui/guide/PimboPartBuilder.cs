@@ -8,7 +8,8 @@ namespace Quenmar;
 /// Collects the rounded pieces of one part of Pimbo's model (ellipsoids, limbs, pads lying on a surface) into one
 /// mesh with vertex colours, then bakes a soft light into those colours: lit from the top left and a little from the
 /// front, as the studio's pictures are, with a gentle sheen on top. The model is drawn unlit with that light, so he
-/// looks the same whatever lighting a scene has.
+/// looks the same whatever lighting a scene has. The pieces overlap into one shape; the triangles of a piece buried
+/// inside another piece of the same part can never be seen, so they are left out of the mesh.
 /// </summary>
 internal sealed class PimboPartBuilder
 {
@@ -16,14 +17,34 @@ internal sealed class PimboPartBuilder
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, 0.85f, -0.6f));
 
     private readonly MeshBuilder _builder = new();
+    private readonly List<Piece> _pieces = [];
 
     /// <summary>An ellipsoid of radii <paramref name="radii"/> around <paramref name="centre"/>, turned by
     /// <paramref name="rotation"/>; <paramref name="segments"/> steps around (few: he is low-poly).</summary>
     public PimboPartBuilder Ellipsoid(Vector3 centre, Vector3 radii, Color color, int segments = 18, Quaternion? rotation = null)
     {
         var place = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(centre);
-        _builder.Append(Primitives.Sphere(1f, segments), place, color);
+        return Add(segments, place, color);
+    }
+
+    /// <summary>Adds a ball of <paramref name="segments"/> steps around, placed by <paramref name="place"/>.</summary>
+    private PimboPartBuilder Add(int segments, Matrix4x4 place, Color color)
+    {
+        var first = _builder.indexCount;
+        var sphere = Primitives.Sphere(1f, segments);
+        _builder.Append(sphere, place, color);
+        Matrix4x4.Invert(place, out var inverse);
+        _pieces.Add(new Piece(inverse, InnerRadius(segments), first, _builder.indexCount));
         return this;
+    }
+
+    /// <summary>How far from its centre the faceted unit ball of <paramref name="segments"/> steps around (and half as
+    /// many rings) is solid in every direction: its faces sag inside the round ball by up to half a step each way.</summary>
+    internal static float InnerRadius(int segments)
+    {
+        segments = Math.Max(segments, 3);
+        var rings = Math.Max(segments / 2, 2);
+        return MathF.Cos(MathF.PI / segments) * MathF.Cos(MathF.PI / (2f * rings)) * 0.99f;
     }
 
     public PimboPartBuilder Sphere(Vector3 centre, float radius, Color color, int segments = 12) =>
@@ -52,8 +73,7 @@ internal sealed class PimboPartBuilder
             z.X, z.Y, z.Z, 0f,
             0f, 0f, 0f, 1f);
         var place = Matrix4x4.CreateScale(size.X * 0.5f, size.Y * 0.5f, thickness * 0.5f) * basis * Matrix4x4.CreateTranslation(point);
-        _builder.Append(Primitives.Sphere(1f, segments), place, color);
-        return this;
+        return Add(segments, place, color);
     }
 
     /// <summary>A line of small overlapping balls through <paramref name="points"/> — a smile drawn in 3D.</summary>
@@ -66,10 +86,12 @@ internal sealed class PimboPartBuilder
         return this;
     }
 
-    /// <summary>The collected pieces as one mesh, with the light baked into its colours.</summary>
+    /// <summary>The collected pieces as one mesh, with the light baked into its colours, without the triangles buried
+    /// inside other pieces.</summary>
     public Mesh Bake(string name)
     {
         var mesh = _builder.ToMesh(name);
+        mesh.triangles = Visible(mesh.vertices, mesh.triangles);
         var normals = mesh.normals;
         var colors = mesh.colors;
         for (var i = 0; i < colors.Length; i++)
@@ -78,6 +100,45 @@ internal sealed class PimboPartBuilder
         }
         mesh.colors = colors;
         return mesh;
+    }
+
+    /// <summary>The triangles not wholly inside the solid core of another piece: a triangle whose corners all lie in
+    /// that convex core lies in it too, behind the other piece's closed surface from wherever he is seen.</summary>
+    private int[] Visible(Vector3[] vertices, int[] triangles)
+    {
+        var kept = new List<int>(triangles.Length);
+        foreach (var piece in _pieces)
+        {
+            for (var i = piece.firstIndex; i + 2 < piece.endIndex; i += 3)
+            {
+                if (!Buried(vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]], piece))
+                {
+                    kept.Add(triangles[i]);
+                    kept.Add(triangles[i + 1]);
+                    kept.Add(triangles[i + 2]);
+                }
+            }
+        }
+        return [.. kept];
+    }
+
+    private bool Buried(Vector3 a, Vector3 b, Vector3 c, Piece owner)
+    {
+        foreach (var other in _pieces)
+        {
+            if (!ReferenceEquals(other, owner) && other.Holds(a) && other.Holds(b) && other.Holds(c))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>One ball of the part: how to bring a point into its unit space, its solid core's radius there, and its
+    /// triangles' index range in the builder.</summary>
+    private sealed record Piece(Matrix4x4 toUnit, float inner, int firstIndex, int endIndex)
+    {
+        public bool Holds(Vector3 p) => Vector3.Transform(p, toUnit).LengthSquared() < inner * inner;
     }
 
     /// <summary>A surface colour under the guide's light: a bright ambient so shadows stay soft, a wrapped diffuse
