@@ -23,6 +23,9 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, Action<object, object, Dictionary<EngineObject, EngineObject>>> CopierCache = new();
     [ThreadStatic] private static Stack<(Dictionary<EngineObject, EngineObject> map, List<(Component from, Component to)> pairs)>? _pool;
+    // The last name a clone was given: a level clones the same template thousands of times in a row, and strings never
+    // change, so those clones share one name instead of each making its own.
+    [ThreadStatic] private static (string source, string clone)? _lastName;
     private static readonly MethodInfo MapMethod = typeof(Cloner).GetMethod(nameof(Map), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     internal static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
@@ -48,7 +51,7 @@ internal static class Cloner
         try
         {
             cloneRoot = CloneHierarchy(sourceRoot, map, pairs);
-            cloneRoot.name = sourceRoot.name + "(Clone)";
+            cloneRoot.name = CloneName(sourceRoot.name);
             foreach (var (from, to) in pairs)
             {
                 CopyFields(from, to, map);
@@ -76,6 +79,16 @@ internal static class Cloner
             BuildContext.End(ctx);
         }
         return (T)made;
+    }
+
+    private static string CloneName(string source)
+    {
+        if (_lastName is not { } last || !ReferenceEquals(last.source, source))
+        {
+            last = (source, source + "(Clone)");
+            _lastName = last;
+        }
+        return last.clone;
     }
 
     private static GameObject CloneHierarchy(GameObject source, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)

@@ -34,6 +34,7 @@ public sealed class StaticStateTests
         ["Quenmar.Engine.BuildContext._stack"] = "per-thread scratch, empty outside a build",
         ["Quenmar.Engine.Animation.ClipTimeline._pool"] = "per-thread pool of empty event lists",
         ["Quenmar.Engine.Cloner._pool"] = "per-thread pool of maps emptied before they go back",
+        ["Quenmar.Engine.Cloner._lastName"] = "per-thread pair of a name and its clone's name, strings that never change",
         ["Quenmar.Engine.Animation.AnimationSystem._snapshot"] = "scratch copy, overwritten before each step",
         ["Quenmar.Engine.Animation.AnimationSystem._stepping"] = "a re-entry guard, false outside the step",
         ["Quenmar.Engine.Ui.UIFont._coverage"] = "scratch raster, cleared before each glyph",

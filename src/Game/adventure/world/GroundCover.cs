@@ -27,49 +27,51 @@ internal static class GroundCover
     /// world's own space) for a grid of <paramref name="width"/> × <paramref name="height"/> cells.</summary>
     public static void Build(Transform parent, List<Cell> cells, int width, int height)
     {
-        var top = new bool[width, height];
-        var bySquare = new Dictionary<(int x, int z), List<Cell>>();
+        var tile = new Transform?[width, height];
+        var sides = new int[width, height];
         foreach (var cell in cells)
         {
-            top[cell.column, cell.row] = true;
-            var key = (cell.column / Square, cell.row / Square);
-            if (!bySquare.TryGetValue(key, out var list))
-            {
-                bySquare[key] = list = [];
-            }
-            list.Add(cell);
+            tile[cell.column, cell.row] = cell.tile;
+            sides[cell.column, cell.row] = cell.sides;
         }
-        foreach (var ((sx, sz), list) in bySquare)
+        // One builder serves every square in turn, so the build makes no garbage beyond the meshes themselves.
+        var b = new MeshBuilder();
+        var taken = new bool[Square, Square];
+        for (var r0 = 0; r0 < height; r0 += Square)
         {
-            var c0 = sx * Square;
-            var r0 = sz * Square;
-            var tops = Tops(top, c0, r0, Math.Min(c0 + Square, width), Math.Min(r0 + Square, height));
-            Part(parent, $"Ground Tops {sx},{sz}", tops, WorldMaterials.groundTop);
-            Part(parent, $"Ground Sides {sx},{sz}", Sides(list), WorldMaterials.ground);
+            for (var c0 = 0; c0 < width; c0 += Square)
+            {
+                var c1 = Math.Min(c0 + Square, width);
+                var r1 = Math.Min(r0 + Square, height);
+                Array.Clear(taken);
+                Tops(b, tile, taken, c0, r0, c1, r1);
+                Part(parent, $"Ground Tops {c0 / Square},{r0 / Square}", b, WorldMaterials.groundTop);
+                Sides(b, tile, sides, c0, r0, c1, r1);
+                Part(parent, $"Ground Sides {c0 / Square},{r0 / Square}", b, WorldMaterials.ground);
+            }
         }
     }
 
-    /// <summary>The tops of the marked cells in columns c0..c1−1 and rows r0..r1−1, merged greedily: each rectangle grows
-    /// East along its row as far as the marked cells go, then South while every cell of its width is marked.</summary>
-    private static Mesh Tops(bool[,] top, int c0, int r0, int c1, int r1)
+    /// <summary>The tops of the tiles in columns c0..c1−1 and rows r0..r1−1, merged greedily: each rectangle grows East
+    /// along its row as far as the tiles go, then South while every cell of its width has a tile.</summary>
+    private static void Tops(MeshBuilder b, Transform?[,] tile, bool[,] taken, int c0, int r0, int c1, int r1)
     {
-        var taken = new bool[c1 - c0, r1 - r0];
-        var b = new ModelBuilder();
+        bool Free(int c, int r) => tile[c, r] is not null && !taken[c - c0, r - r0];
         for (var r = r0; r < r1; r++)
         {
             for (var c = c0; c < c1; c++)
             {
-                if (!top[c, r] || taken[c - c0, r - r0])
+                if (!Free(c, r))
                 {
                     continue;
                 }
                 var east = c;
-                while (east + 1 < c1 && top[east + 1, r] && !taken[east + 1 - c0, r - r0])
+                while (east + 1 < c1 && Free(east + 1, r))
                 {
                     east++;
                 }
                 var south = r;
-                while (south + 1 < r1 && RowFree(top, taken, c, east, south + 1, c0, r0))
+                while (south + 1 < r1 && RowFree(c, east, south + 1))
                 {
                     south++;
                 }
@@ -80,57 +82,59 @@ internal static class GroundCover
                         taken[i - c0, j - r0] = true;
                     }
                 }
-                // A cell (column, row) stands at (column, 0, −row); its top spans half a unit each way.
+                // A cell (column, row) stands at (column, 0, −row); its top spans half a unit each way. Seen from above,
+                // North-West, North-East, South-East, South-West wind counter-clockwise: the front faces up.
                 var west = c - 0.5f - Seam;
                 var eastEdge = east + 0.5f + Seam;
                 var north = -r + 0.5f + Seam;
                 var southEdge = -south - 0.5f - Seam;
-                b.Quad(
-                    b.Vertex(new Vector3(west, 0f, north), Vector3.UnitY, Color.white),
-                    b.Vertex(new Vector3(eastEdge, 0f, north), Vector3.UnitY, Color.white),
-                    b.Vertex(new Vector3(eastEdge, 0f, southEdge), Vector3.UnitY, Color.white),
-                    b.Vertex(new Vector3(west, 0f, southEdge), Vector3.UnitY, Color.white),
-                    Vector3.UnitY);
+                b.AddQuad(Corner(b, west, north), Corner(b, eastEdge, north), Corner(b, eastEdge, southEdge), Corner(b, west, southEdge));
             }
         }
-        return b.ToMesh("Ground Tops");
-    }
 
-    private static bool RowFree(bool[,] top, bool[,] taken, int c, int east, int r, int c0, int r0)
-    {
-        for (var i = c; i <= east; i++)
+        bool RowFree(int c, int east, int r)
         {
-            if (!top[i, r] || taken[i - c0, r - r0])
+            for (var i = c; i <= east; i++)
             {
-                return false;
+                if (!Free(i, r))
+                {
+                    return false;
+                }
             }
+            return true;
         }
-        return true;
     }
 
-    /// <summary>The soil sides the tiles show, placed and turned as the tiles are.</summary>
-    private static Mesh Sides(List<Cell> cells)
+    /// <summary>A corner of a merged top; its texture coordinates are its place seen from above, one unit per cell, as on
+    /// a tile's own top.</summary>
+    private static int Corner(MeshBuilder b, float x, float z) =>
+        b.AddVertex(new Vector3(x, 0f, z), Vector3.UnitY, new Vector2(x + 0.5f, z + 0.5f), Color.white);
+
+    /// <summary>The soil sides the tiles of the square show, placed and turned as the tiles are.</summary>
+    private static void Sides(MeshBuilder b, Transform?[,] tile, int[,] sides, int c0, int r0, int c1, int r1)
     {
-        var b = new MeshBuilder();
-        foreach (var cell in cells)
+        for (var r = r0; r < r1; r++)
         {
-            if (GroundSides.SidesOnly(cell.sides) is { } sides)
+            for (var c = c0; c < c1; c++)
             {
-                var t = cell.tile;
-                b.Append(sides, Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition));
+                if (tile[c, r] is { } t && GroundSides.SidesOnly(sides[c, r]) is { } mesh)
+                {
+                    b.Append(mesh, Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition));
+                }
             }
         }
-        return b.ToMesh("Ground Sides");
     }
 
-    private static void Part(Transform parent, string name, Mesh mesh, Material material)
+    /// <summary>An object drawing what <paramref name="b"/> holds (nothing when it holds nothing), which it then empties.</summary>
+    private static void Part(Transform parent, string name, MeshBuilder b, Material material)
     {
-        if (mesh.vertexCount == 0)
+        if (b.vertexCount == 0)
         {
             return;
         }
         var part = new GameObject(name);
-        part.Add<MeshFilter>().mesh = mesh;
+        part.Add<MeshFilter>().mesh = b.ToMesh(name);
+        b.Clear();
         part.Add<MeshRenderer>().sharedMaterial = material;
         part.transform.SetParent(parent, worldPositionStays: false);
     }
