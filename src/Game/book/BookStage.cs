@@ -20,8 +20,9 @@ internal static class BookStage
     public const float PondRadius = 2.6f;
     public const float PondDepth = 0.45f;
 
-    /// <summary>What <see cref="Place"/> made.</summary>
-    public readonly record struct Parts(Camera camera, Animator cameraAnimator, GameObject[] sets, Transform actorGroup);
+    /// <summary>What <see cref="Place"/> made; <c>far</c> holds the far trees, hills and clouds, which a slow computer
+    /// can do without (they stand in the fog).</summary>
+    public readonly record struct Parts(Camera camera, Animator cameraAnimator, GameObject[] sets, Transform actorGroup, GameObject far);
 
     public static Parts Place(Scene scene, int lastPage)
     {
@@ -53,7 +54,7 @@ internal static class BookStage
         var stage = scene.Create("Stage").transform;
         var basin = PondBasin.Place(scene, stage, PondCentre, PondRadius, PondDepth, 90f,
             Color.FromHex("#8CCB5E"), Color.FromHex("#6E8C5A"), Color.FromHex("#8FE3E8"), 0.4f);
-        Surroundings(scene, stage);
+        var far = Surroundings(scene, stage);
 
         var pond = scene.Create("Pond Set", stage);
         basin.water.transform.SetParent(pond.transform, true);
@@ -76,7 +77,7 @@ internal static class BookStage
         dry.SetActive(false);
         backpack.SetActive(false);
         var actors = scene.Create("Actors", stage).transform;
-        return new Parts(lens, animator, [pond, dry, backpack], actors);
+        return new Parts(lens, animator, [pond, dry, backpack], actors, far);
     }
 
     /// <summary>Where the water of the pond stands (the dry set's puddle lies lower).</summary>
@@ -85,8 +86,8 @@ internal static class BookStage
     public static float PuddleLevel => PondCentre.Y - (PondDepth * 0.55f);
 
     /// <summary>Reeds with cattails at the far bank and the sides, round stones along the bank, trees and soft hills
-    /// round the meadow, and a few clouds: one static mesh each.</summary>
-    private static void Surroundings(Scene scene, Transform stage)
+    /// round the meadow, and a few clouds: one static mesh each. Returns the far one (trees, hills and clouds).</summary>
+    private static GameObject Surroundings(Scene scene, Transform stage)
     {
         var still = scene.Create("Surroundings", stage);
         still.isStatic = true;
@@ -148,7 +149,7 @@ internal static class BookStage
             far.Ball(AnimalColors.White, at, new Vector3(3.2f, 0.9f, 1.4f));
             far.Ball(AnimalColors.White, at + new Vector3(1.4f, 0.5f, 0f), new Vector3(1.8f, 1f, 1.2f));
         }
-        Mesh(still.transform, "Far", far.ToMesh("Book Far"));
+        return ModelParts.Mesh(still.transform, "Far", far.ToMesh("Book Far"), ModelParts.Skin("Book Far")).gameObject;
     }
 
     /// <summary>Round lily pads on the water, three with a pink flower.</summary>

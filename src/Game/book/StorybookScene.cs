@@ -53,7 +53,10 @@ public static class StorybookScene
         manager.narratorGroup = scene.Create("Narrators").transform;
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        DisplayAdaptation.Place(scene, stage.camera, ui);
+        var display = DisplayAdaptation.Place(scene, stage.camera, ui);
+        // A slow computer keeps the pond, its reeds and stones, and loses the far trees, hills and clouds.
+        display.quality.highQuality = [stage.far];
+        display.quality.mediumQuality = [stage.far];
         var page = BookInterface.Place(ui, manager.changeNarratorPitch);
         manager.paragraphContainer = page.paragraphContainer;
         manager.previousPageButton = page.previousPageButton;

@@ -70,7 +70,10 @@ public static class GlobeScene
 
         var ui = scene.Create("UI Root").Add<UIRoot>();
         var uiRoot = ui.transform;
-        DisplayAdaptation.Place(scene, backdrop.camera, uiRoot);
+        var display = DisplayAdaptation.Place(scene, backdrop.camera, uiRoot);
+        // A slow computer keeps the globe, its frogs and the card, and loses the far clouds behind them.
+        display.quality.highQuality = backdrop.clouds;
+        display.quality.mediumQuality = backdrop.clouds;
         var shared = SharedInterface.Place(scene, manager, uiRoot, false, backdrop.camera, globeCamera);
         manager.levelPanel = shared.levelPanel;
         manager.loadingScreen = shared.loading;
@@ -112,7 +115,7 @@ public static class GlobeScene
     }
 
     /// <summary>The sky behind everything: the main camera's soft blue, with a few far clouds it draws alone.</summary>
-    private static (Camera camera, GameObject backdrop) Backdrop(Scene scene)
+    private static (Camera camera, GameObject backdrop, GameObject[] clouds) Backdrop(Scene scene)
     {
         var go = scene.Create("Main Camera");
         go.tag = "MainCamera";
@@ -129,6 +132,7 @@ public static class GlobeScene
         backdrop.isStatic = true;
         var cloud = new Material(Material.UnlitShader, "Globe Cloud") { color = Color.white.WithAlpha(0.85f) };
         var sphere = Primitives.Sphere(1f, 16);
+        var clouds = new List<GameObject>();
         foreach (var (x, y, s) in new[] { (12.5f, -8.6f, 2.2f), (9f, -9.2f, 1.7f), (3f, -9.4f, 2.4f), (-3.5f, -9.6f, 1.8f) })
         {
             var puff = scene.Create("Cloud", backdrop.transform);
@@ -137,8 +141,9 @@ public static class GlobeScene
             puff.transform.localScale = new Vector3(s * 1.6f, s, s);
             puff.Add<MeshFilter>().mesh = sphere;
             puff.Add<MeshRenderer>().sharedMaterial = cloud;
+            clouds.Add(puff);
         }
-        return (camera, backdrop);
+        return (camera, backdrop, [.. clouds]);
     }
 
     /// <summary>The globe: a sphere wearing the Earth's map, lit from the top left, seen by its own camera; the frogs'

@@ -44,6 +44,9 @@ internal sealed class HomeIsland
 
     public readonly List<GameObject> triggers = [];
     public readonly List<Bee> bees = [];
+
+    /// <summary>The four swaying trees round the island: decoration, touched by nobody.</summary>
+    public readonly List<GameObject> trees = [];
     public Teddy? teddy;
     public GameObject? lamp;
     public Telescope? telescope;
@@ -88,10 +91,10 @@ internal sealed class HomeIsland
         Sand();
         Polo();
         _moving.gameObject.name = "Island Life";
-        HomeActors.Tree(_moving, new Vector3(-6.0f, Ground, 4.4f), 1.1f, _paint, _shapes);
-        HomeActors.Tree(_moving, new Vector3(6.3f, Ground, 1.0f), 0.9f, _paint, _shapes);
-        HomeActors.Tree(_moving, new Vector3(2.9f, Ground, 5.9f), 1.2f, _paint, _shapes);
-        HomeActors.Tree(_moving, new Vector3(-2.6f, Ground, 5.6f), 0.95f, _paint, _shapes);
+        trees.Add(HomeActors.Tree(_moving, new Vector3(-6.0f, Ground, 4.4f), 1.1f, _paint, _shapes).gameObject);
+        trees.Add(HomeActors.Tree(_moving, new Vector3(6.3f, Ground, 1.0f), 0.9f, _paint, _shapes).gameObject);
+        trees.Add(HomeActors.Tree(_moving, new Vector3(2.9f, Ground, 5.9f), 1.2f, _paint, _shapes).gameObject);
+        trees.Add(HomeActors.Tree(_moving, new Vector3(-2.6f, Ground, 5.6f), 0.95f, _paint, _shapes).gameObject);
         var pimbo = HomeActors.Pimbo(_moving, PimboAt, -8f, 0.75f);
         // A child taps Pimbo first: he waves back at once (no points and no line; the places tell about his home).
         var body = pimbo.gameObject.Add<BoxCollider>();

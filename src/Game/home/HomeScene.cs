@@ -60,6 +60,9 @@ public static class HomeScene
         // The places to touch reach both sides of the island: a 4:3 or upright window sees more sky and sea instead
         // of losing the water polo or the bed.
         display.cameraRatio!.keepWidth = true;
+        // A slow computer keeps every place to touch and Pimbo, and loses the four swaying trees round the island.
+        display.quality.highQuality = [.. island.trees];
+        display.quality.mediumQuality = [.. island.trees];
         var shared = SharedInterface.Place(scene, manager, ui, false, island.camera!);
         manager.levelPanel = shared.levelPanel;
         manager.loading = shared.loading;

@@ -31,6 +31,7 @@ public static class MemoryScene
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Color.FromHex("#CDEBC0");
         DisplayAdaptation.Place(scene, camera, uiRoot);
+        // Its tiers stay empty: every picture here is a card, a button or the guide, all part of the game.
         var shared = SharedInterface.Place(scene, manager, uiRoot, true);
         manager.levelPanel = shared.levelPanel;
         manager.loadingScreen = shared.loading;

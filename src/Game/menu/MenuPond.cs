@@ -24,10 +24,14 @@ internal sealed class MenuPond(Scene scene)
     // Repeated shapes (reeds, stones, trees...) share one mesh each, scaled per copy.
     private readonly Dictionary<string, Mesh> _shapes = new(StringComparer.Ordinal);
 
-    /// <summary>Builds the world with its camera, sun and sky; returns the camera.</summary>
-    public static Camera Place(Scene scene) => new MenuPond(scene).Build();
+    /// <summary>What <see cref="Place"/> made: the camera, and the decoration a slow computer can do without (the
+    /// pond's animals, and the hills, trees and clouds far off, which stand in the fog).</summary>
+    public readonly record struct Parts(Camera camera, GameObject animals, GameObject far);
 
-    private Camera Build()
+    /// <summary>Builds the world with its camera, sun and sky.</summary>
+    public static Parts Place(Scene scene) => new MenuPond(scene).Build();
+
+    private Parts Build()
     {
         var camera = scene.Create("Main Camera");
         camera.tag = "MainCamera";
@@ -57,12 +61,14 @@ internal sealed class MenuPond(Scene scene)
         Pads(still.transform);
         Reeds(still.transform);
         Bank(still.transform);
-        Distance(still.transform);
+        var far = scene.Create("Far Scenery");
+        far.isStatic = true;
+        Distance(far.transform);
 
         var animals = scene.Create("Animals").transform;
         animals.localPosition = PondCentre + new Vector3(-2f, 0f, -1.2f);
         AmbientAnimals.PlaceSet(scene, animals, Vector3.Zero, 2.6f);
-        return lens;
+        return new Parts(lens, animals.gameObject, far);
     }
 
     /// <summary>Pimbo's island: a grassy mound on a sandy rim, his round house with a red roof and a round door, a tree.</summary>

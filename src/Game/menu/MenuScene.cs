@@ -21,7 +21,8 @@ public static class MenuScene
         ArgumentNullException.ThrowIfNull(scene);
         var manager = scene.Create("Scene Manager").Add<SceneManagerMenu>();
 
-        var camera = MenuPond.Place(scene);
+        var pond = MenuPond.Place(scene);
+        var camera = pond.camera;
         camera.gameObject.Add<Animator>().runtimeAnimatorController = MenuCameraController.Create();
         var rig = camera.gameObject.Add<MenuCamera>();
         rig.sceneManager = manager;
@@ -56,7 +57,10 @@ public static class MenuScene
         MenuInterface.Logo(ui, manager.startButton);
         manager.hiddenUiAlphaTween = MenuInterface.HiddenInterface(ui, manager);
 
-        DisplayAdaptation.Place(scene, camera, ui);
+        var display = DisplayAdaptation.Place(scene, camera, ui);
+        // A slow computer keeps the island, the pond and its pads and reeds, and loses the animals and the far hills.
+        display.quality.highQuality = [pond.animals, pond.far];
+        display.quality.mediumQuality = [pond.animals, pond.far];
 
         var guide = Guide.Place(scene, ui, GuideCorner.BottomLeft);
         // His menu lines float above his head, as on the title screen, clear of the activity buttons beside him.

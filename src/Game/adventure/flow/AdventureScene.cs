@@ -57,6 +57,8 @@ public static class AdventureScene
         manager.menuLoadingTexture = GameScenes.LoadingPicture(GameScenes.Menu);
 
         DisplayAdaptation.Place(scene, camera.gameCam, uiRoot);
+        // Its tiers stay empty: the world's grass, rocks, sticks and plants come with each level and show where the
+        // frog can go, and the rest is the hero, his interface and the menus.
 
         var gameUi = scene.Create("Game UI", uiRoot);
         manager.gameUI = gameUi;

@@ -108,7 +108,10 @@ public static class PondScene
         manager.menuLoadingTexture = GameScenes.LoadingPicture(GameScenes.Menu);
         manager.exploreLoadingTexture = GameScenes.LoadingPicture(GameScenes.Pond);
         manager.explore2LoadingTexture = GameScenes.LoadingPicture(GameScenes.Globe);
-        DisplayAdaptation.Place(scene, camera, uiRoot);
+        var display = DisplayAdaptation.Place(scene, camera, uiRoot);
+        // A slow computer keeps the things to find and the duck, and loses the animals that only pass by.
+        display.quality.highQuality = [animals.gameObject];
+        display.quality.mediumQuality = [animals.gameObject];
 
         var pond = scene.Create("Pond UI", uiRoot).transform;
         manager.informationLabel = PondInterface.PlaceInformation(pond);
