@@ -49,10 +49,10 @@ public static class HomeScene
         manager.otterAnimator = island.otterAnimator;
 
         var ui = scene.Create("UI Root").Add<UIRoot>().transform;
-        // Registered first, so back takes down what the shared interface floats over it (the level panel, help)
-        // before Pimbo's line, and the view through the telescope before either.
+        // Pimbo's line is part of the island, not something over it: the home's own back hides it in the same press
+        // that goes home. The view through the telescope is a pop-up with its own return button, so back takes it
+        // down first; it is registered before the shared interface, whose level panel and help close before it.
         manager.message = MessageBox(scene, ui);
-        manager.registerFloating("Home Message", manager.message.gameObject, manager.message.hide);
         TelescopeView(scene, ui, island.telescope!);
         var telescope = island.telescope!;
         manager.registerFloating("Telescope View", telescope.telescopePanel, telescope.StopLooking);

@@ -325,38 +325,71 @@ public sealed class HomeTests
         }
     }
 
-    [Fact]
-    public void Back_closes_the_level_panel_then_the_telescope_view_then_the_line_and_only_then_goes_home()
+    // What is open when back is pressed once, and whether that press goes home. Pimbo's line belongs to the island:
+    // the press that goes home takes it down with its voice. The level panel and the view through the telescope float
+    // over the island, so a press closes the topmost of them and leaves the line as it was.
+    public static TheoryData<string, bool> BackCases => new()
+    {
+        { "the welcome line", true },
+        { "no line", true },
+        { "a line about a place", true },
+        { "the level panel", false },
+        { "the telescope's view", false },
+        { "the level panel over the telescope's view", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackCases))]
+    public void One_back_goes_home_over_Pimbos_line_but_only_closes_what_floats_over_the_island(string open, bool leaves)
     {
         using var game = new HomeGame();
         var manager = game.manager;
-        game.host.Click("Level Button");
-        game.host.RunUntil(() => manager.levelPanel!.gameObject.activeSelf, 2f, "the level panel opens");
-        game.host.PressKey(KeyCode.Escape);
-        game.host.RunUntil(() => !manager.levelPanel!.gameObject.activeSelf, 2f, "the level panel closes");
-        game.host.Advance(0.5f);
-        Assert.Equal(GameScenes.Home, Scenes.activeBuildIndex);
-        Assert.True(game.message.gameObject.activeSelf);
+        var host = game.host;
+        var telescope = manager.telescope!;
+        switch (open)
+        {
+            case "no line":
+                host.Click("Home Message Close");
+                break;
+            case "a line about a place":
+                game.Touch(SceneManagerMeetPimbo.GardenTrigger);
+                break;
+        }
+        if (open.Contains("telescope", StringComparison.Ordinal))
+        {
+            game.Touch(SceneManagerMeetPimbo.TelescopeTrigger);
+            host.RunUntil(() => telescope.isLooking, 2f, "the telescope's view shows");
+        }
+        if (open.Contains("level panel", StringComparison.Ordinal))
+        {
+            host.Click("Level Button");
+            host.RunUntil(() => manager.levelPanel!.gameObject.activeSelf, 2f, "the level panel opens");
+        }
+        var line = game.shownText;
+        Assert.Equal(open != "no line", line.Length > 0);
+        var (message, levelPanel, loading) = (game.message, manager.levelPanel!, manager.loading!);
 
-        game.Touch(SceneManagerMeetPimbo.TelescopeTrigger);
-        game.host.RunUntil(() => manager.telescope!.isLooking, 2f, "the telescope's view shows");
-        game.host.PressKey(KeyCode.Escape);
-        Assert.False(manager.telescope!.isLooking);
-        game.host.Advance(0.5f);
-        Assert.Equal(GameScenes.Home, Scenes.activeBuildIndex);
+        // Looked at straight after the press: the menu may already be loading behind the loading screen.
+        host.PressKey(KeyCode.Escape);
 
-        // Pimbo's line floats over the island too: back takes it down first and stays home.
-        var message = game.message.gameObject;
-        game.host.PressKey(KeyCode.Escape);
-        Assert.False(message.activeSelf);
-        Assert.False(game.message.voice!.isPlaying);
-        game.host.Advance(0.5f);
-        Assert.Equal(GameScenes.Home, Scenes.activeBuildIndex);
-
-        var loading = manager.loading!;
-        game.host.PressKey(KeyCode.Escape);
-        Assert.Same(GameScenes.LoadingPicture(GameScenes.Menu), loading.loadingTexture!.mainTexture);
-        game.host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu, 3f, "back goes home");
+        if (leaves)
+        {
+            Assert.False(message.gameObject.activeSelf, "Pimbo's line stays up over the loading screen");
+            Assert.False(message.voice!.isPlaying);
+            Assert.True(loading.gameObject.activeSelf);
+            Assert.Same(GameScenes.LoadingPicture(GameScenes.Menu), loading.loadingTexture!.mainTexture);
+            host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu, 3f, "the same press goes home");
+        }
+        else
+        {
+            host.Step();
+            Assert.False(levelPanel.gameObject.activeSelf);
+            // The level panel goes first; the view under it waits for the next press.
+            Assert.Equal(open == "the level panel over the telescope's view", telescope.isLooking);
+            Assert.Equal(line, game.shownText);
+            host.Advance(0.5f);
+            Assert.Equal(GameScenes.Home, Scenes.activeBuildIndex);
+        }
     }
 
     // The island reaches both sides of the picture: the polo ball and the bed must stay on screen, and clear of the

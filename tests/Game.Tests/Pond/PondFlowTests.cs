@@ -166,33 +166,63 @@ public sealed class PondFlowTests : IDisposable
         Assert.All(triggers, t => Assert.False(t.isHighlighted, t.name));
     }
 
-    [Fact]
-    public void Back_closes_the_level_panel_the_detail_card_and_the_checklist_one_at_a_time_and_then_leaves_for_the_menu()
+    // What is open when back is pressed once, and whether that press leaves for the menu. The card and the checklist
+    // are part of the pond: the press that goes home puts them away and silences the narration. Only the level panel
+    // (and the globe's question, below) is closed on its own, leaving everything under it as it was.
+    public static TheoryData<bool, bool, bool, bool> BackCases => new()
+    {
+        // card, checklist, level panel → leaves
+        { false, false, false, true },
+        { true, false, false, true },
+        { false, true, false, true },
+        { true, true, false, true },
+        { false, false, true, false },
+        { true, true, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackCases))]
+    public void One_back_goes_home_over_the_card_and_the_checklist_but_only_closes_the_level_panel(bool card, bool flyout, bool panel, bool leaves)
     {
         var host = _game.host;
-        host.Click("Level Button");
-        host.RunUntil(() => manager.levelPanel!.gameObject.activeSelf, 2f, "the level panel opens");
-        host.PressKey(KeyCode.Escape);
-        host.RunUntil(() => !manager.levelPanel!.gameObject.activeSelf, 2f, "back closes the level panel");
-        host.Step(10);
-        Assert.Equal(GameScenes.Pond, Scenes.activeBuildIndex);
-
-        _game.Touch("e_turtle");
-        Assert.True(manager.detail!.isShown);
-        host.PressKey(KeyCode.Escape);
-        host.Step();
-        Assert.False(manager.detail.isShown);
-        Assert.Equal(GameScenes.Pond, Scenes.activeBuildIndex);
-
         var checklist = manager.checklist!;
         host.RunUntil(() => checklist.isOpen, 3f, "the checklist flies out by itself");
-        host.PressKey(KeyCode.Escape);
-        host.Step();
-        Assert.False(checklist.isOpen);
-        Assert.Equal(GameScenes.Pond, Scenes.activeBuildIndex);
+        if (!flyout)
+        {
+            host.Click(PondInterface.ChecklistClose);
+        }
+        if (card)
+        {
+            _game.Touch("e_turtle");
+        }
+        if (panel)
+        {
+            host.Click("Level Button");
+            host.RunUntil(() => manager.levelPanel!.gameObject.activeSelf, 2f, "the level panel opens");
+        }
+        var (detail, narrator, levelPanel, loading) = (manager.detail!, manager.narratorAudioSource!, manager.levelPanel!, manager.loadingScreen!);
+        Assert.Equal((card, flyout, card), (detail.isShown, checklist.isOpen, narrator.isPlaying));
 
+        // Looked at straight after the press: the menu may already be loading behind the loading screen.
         host.PressKey(KeyCode.Escape);
-        host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu, 5f, "back leaves for the menu");
+
+        Assert.False(levelPanel.gameObject.activeSelf);
+        if (leaves)
+        {
+            Assert.False(detail.isShown, "the card stays up over the loading screen");
+            Assert.False(narrator.isPlaying, "the narration goes on into the menu");
+            Assert.False(checklist.gameObject.activeSelf);
+            Assert.True(loading.gameObject.activeSelf);
+            Assert.Same(GameScenes.LoadingPicture(GameScenes.Menu), loading.loadingTexture!.mainTexture);
+            host.RunUntil(() => Scenes.activeBuildIndex == GameScenes.Menu, 5f, "the same press leaves for the menu");
+        }
+        else
+        {
+            host.Step();
+            Assert.Equal((card, flyout, card), (detail.isShown, checklist.isOpen, narrator.isPlaying));
+            host.Advance(1f);
+            Assert.Equal(GameScenes.Pond, Scenes.activeBuildIndex);
+        }
     }
 
     [Fact]

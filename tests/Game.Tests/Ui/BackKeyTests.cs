@@ -82,7 +82,7 @@ public sealed class BackKeyTests
         host.Advance(1f);
 
         Assert.True(EngineObject.FindObjectOfType<SceneManager>() == manager, $"Escape with the {floating} open left scene {scene}");
-        // What the scene floats below it (the home's line from Pimbo) waits for the next press.
+        // Anything the scene floats below it waits for the next press.
         Assert.NotEqual(floating, manager.openFloating);
     }
 

@@ -129,10 +129,8 @@ public static class PondScene
         var guide = Guide.Place(scene, uiRoot, GuideCorner.BottomLeft);
         manager.captionBar = guide.caption;
 
-        // What back closes before it leaves the pond, from the bottom up.
-        var checklist = manager.checklist;
-        manager.registerFloating("Checklist", () => checklist.isOpen, () => checklist.toggleFlyout(null));
-        manager.registerFloating("Detail Card", manager.detail.gameObject, manager.detail.hide);
+        // What back closes before it leaves the pond, from the bottom up. The detail card and the checklist are not
+        // among them: the pond's own back puts both away and stops the narration in the same press that goes home.
         manager.registerFloating("Globe Prompt", prompt.gameObject, prompt.hide);
         manager.registerFloating(rate);
         manager.registerFloating(gate);
