@@ -29,6 +29,7 @@ public class Texture2D : Texture
 
     private byte[]? _pixels;
     private string? _file;
+    private Func<byte[]>? _make;
 
     public Texture2D(int width, int height, byte[]? pixels = null, string name = "")
     {
@@ -44,6 +45,25 @@ public class Texture2D : Texture
         this.name = name;
     }
 
+    /// <summary>A picture of the given size whose pixels (RGBA, top row first) <paramref name="makePixels"/> makes when
+    /// they are first read, by code or to draw it, so a picture never shown (as on the headless host) costs only its
+    /// size. Pixels of the wrong length show clear, with a warning naming the picture.</summary>
+    public static Texture2D MadeWhenRead(int width, int height, Func<byte[]> makePixels, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(makePixels);
+        return new Texture2D(makePixels, width, height, name);
+    }
+
+    private Texture2D(Func<byte[]> makePixels, int width, int height, string name)
+    {
+        this.width = width;
+        this.height = height;
+        _make = makePixels;
+        this.name = name;
+    }
+
     /// <summary>Opened from a file and sized by its header, with pixels decoded when first needed.</summary>
     private Texture2D(int width, int height, string file, string name)
     {
@@ -55,7 +75,7 @@ public class Texture2D : Texture
 
     /// <summary>RGBA bytes, top row first (a picture opened from a file is decoded now, the first time). Call
     /// <see cref="Apply"/> after changing them.</summary>
-    public byte[] pixels => _pixels ??= DecodeFile();
+    public byte[] pixels => _pixels ??= _make is not null ? MakePixels() : DecodeFile();
 
     /// <summary>The file the pixels still have to be decoded from, or null once they are in memory (or were made in code).</summary>
     internal string? pendingFile => _pixels is null ? _file : null;
@@ -101,6 +121,18 @@ public class Texture2D : Texture
             Log.Warning($"Picture '{name}' could not be read: {e.Message}");
         }
         return clear;
+    }
+
+    private byte[] MakePixels()
+    {
+        var made = _make!();
+        _make = null;
+        if (made is not null && made.Length == width * height * 4)
+        {
+            return made;
+        }
+        Log.Warning($"Picture '{name}' was made with {made?.Length ?? 0} bytes, not the {width * height * 4} of {width} × {height} pixels; it shows clear.");
+        return new byte[width * height * 4];
     }
 
     /// <summary>Marks the pixels as changed.</summary>

@@ -93,10 +93,20 @@ internal static class GroundTiles
     /// </summary>
     public static Texture2D TopPicture(Texture2D? under)
     {
-        const float inner = 0.34f;
-        const float outer = 0.5f * Overlap;
         var width = under?.width ?? 32;
         var height = under?.height ?? 32;
+        // Made when first drawn: the headless host, which draws nothing, never decodes the picture underneath.
+        var picture = Texture2D.MadeWhenRead(width, height, () => TopPixels(under, width, height), under is null ? "Ground Top" : $"Ground Top on {under.name}");
+        picture.wrapMode = TextureWrapMode.Repeat;
+        // Filtered as the picture it carries is, so the ground looks as sharp as on the tiles.
+        picture.filterMode = under?.filterMode ?? FilterMode.Trilinear;
+        return picture;
+    }
+
+    private static byte[] TopPixels(Texture2D? under, int width, int height)
+    {
+        const float inner = 0.34f;
+        const float outer = 0.5f * Overlap;
         var source = under?.pixels;
         var pixels = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
@@ -112,12 +122,7 @@ internal static class GroundTiles
                 pixels[i + 3] = Times(source, i + 3, shade.a);
             }
         }
-        return new Texture2D(width, height, pixels, under is null ? "Ground Top" : $"Ground Top on {under.name}")
-        {
-            wrapMode = TextureWrapMode.Repeat,
-            // Filtered as the picture it carries is, so the ground looks as sharp as on the tiles.
-            filterMode = under?.filterMode ?? FilterMode.Trilinear,
-        };
+        return pixels;
     }
 
     private static byte Times(byte[]? source, int i, float shade) =>
