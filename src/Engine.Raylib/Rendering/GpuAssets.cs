@@ -195,6 +195,21 @@ internal sealed unsafe class GpuAssets : IDisposable
                 gpu.fromFile = t.pendingFile is not null;
             }
         }
+        else if (t.whiteWithAlpha && t.filterMode != FilterMode.Trilinear)
+        {
+            if (gpu is not { fromFile: false } || gpu.texture.Width != t.width || gpu.texture.Height != t.height)
+            {
+                if (gpu is not null)
+                {
+                    UnloadTexture(gpu.texture);
+                }
+                gpu ??= new GpuPicture();
+                var id = Rlgl.LoadTexture(null, t.width, t.height, PixelFormat.UncompressedGrayAlpha, 1);
+                gpu.texture = new RlTexture2D { Id = id, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            }
+            UploadGreyAlpha(gpu.texture, t.pixels);
+            gpu.fromFile = false;
+        }
         else
         {
             fixed (byte* pixels = t.pixels)
@@ -251,6 +266,27 @@ internal sealed unsafe class GpuAssets : IDisposable
         {
             var image = new Image { Data = pixels, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return Finish(LoadTextureFromImage(image), t);
+        }
+    }
+
+    /// <summary>Sends RGBA pixels up to a grey-and-alpha texture a strip of rows at a time, keeping red as the grey.</summary>
+    private static void UploadGreyAlpha(RlTexture2D texture, byte[] rgba)
+    {
+        var width = texture.Width;
+        var strip = new byte[width * StripRows * 2];
+        for (var first = 0; first < texture.Height; first += StripRows)
+        {
+            var rows = Math.Min(StripRows, texture.Height - first);
+            var from = first * width * 4;
+            for (var i = 0; i < rows * width; i++)
+            {
+                strip[i * 2] = rgba[from + (i * 4)];
+                strip[(i * 2) + 1] = rgba[from + (i * 4) + 3];
+            }
+            fixed (byte* data = strip)
+            {
+                UpdateTextureRec(texture, new Raylib_cs.Rectangle(0, first, width, rows), data);
+            }
         }
     }
 

@@ -73,6 +73,10 @@ public class Texture2D : Texture
         this.name = name;
     }
 
+    /// <summary>Whether every pixel is white and only alpha varies (set by the code that fills it): a backend may then
+    /// keep it as grey and alpha, half the memory of RGBA.</summary>
+    internal bool whiteWithAlpha { get; init; }
+
     /// <summary>RGBA bytes, top row first (a picture opened from a file is decoded now, the first time). Call
     /// <see cref="Apply"/> after changing them.</summary>
     public byte[] pixels => _pixels ??= _make is not null ? MakePixels() : DecodeFile();

@@ -125,7 +125,7 @@ internal static class GlyphAtlas
         _dirty = true;
     }
 
-    private static Texture2D MakeTexture(int height) => new(Width, height, null, "UI Glyphs") { wrapMode = TextureWrapMode.Clamp };
+    private static Texture2D MakeTexture(int height) => new(Width, height, null, "UI Glyphs") { wrapMode = TextureWrapMode.Clamp, whiteWithAlpha = true };
 
     private static void Reset()
     {

@@ -118,6 +118,11 @@ public sealed class WidgetChangeTests : UiDrawFixture
         var kept = Snapshot(Draw());
 
         Assert.True(GlyphAtlas.texture.height > GlyphAtlas.StartHeight, $"the atlas grew to {GlyphAtlas.texture.height} rows");
+        // The window keeps the atlas as grey and alpha because it is white wherever it is not clear.
+        Assert.True(GlyphAtlas.texture.whiteWithAlpha);
+        var pixels = GlyphAtlas.texture.pixels;
+        var coloured = Enumerable.Range(0, pixels.Length / 4).Count(i => pixels[(i * 4) + 3] > 0 && (pixels[i * 4] != 255 || pixels[(i * 4) + 1] != 255 || pixels[(i * 4) + 2] != 255));
+        Assert.Equal(0, coloured);
         foreach (var label in labels)
         {
             label.mesh = null;
