@@ -33,6 +33,21 @@ public sealed class MenuTests : IDisposable
 
     private Color[] medals => [menu.level1Metal!.color, menu.level2Metal!.color, menu.level3Metal!.color];
 
+    /// <summary>For each level, whether its medal shows (true) or its empty place does (false); exactly one of the two
+    /// must be in the scene, or the card is wrong.</summary>
+    private bool[] medalsShown =>
+    [
+        Shown(menu.level1Metal!.gameObject, menu.level1NoMedal!),
+        Shown(menu.level2Metal!.gameObject, menu.level2NoMedal!),
+        Shown(menu.level3Metal!.gameObject, menu.level3NoMedal!),
+    ];
+
+    private static bool Shown(GameObject medal, GameObject empty)
+    {
+        Assert.NotEqual(medal.activeInHierarchy, empty.activeInHierarchy);
+        return medal.activeInHierarchy;
+    }
+
     [Theory]
     // Stored scores and medals (none stored: a fresh install), then the labels and the tints by medal (0 default).
     [InlineData(new int[0], "0000", "0000", "0000", 0, 0, 0)]
@@ -47,7 +62,25 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(4, tints.Distinct().Count());
         Assert.Equal([score1, score2, score3], scores);
         Assert.Equal([tints[tint1], tints[tint2], tints[tint3]], medals);
+        // A level without a medal (nothing stored, or a value that is no medal) shows the empty place, not a grey medal.
+        Assert.Equal([tint1 != 0, tint2 != 0, tint3 != 0], medalsShown);
         Assert.False(menu.scoresResetPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_medal_won_later_replaces_the_empty_place_and_a_reset_brings_it_back()
+    {
+        StartWith(0, 0, 0, 0, 0, 0);
+        Assert.Equal([false, false, false], medalsShown);
+
+        _rig.manager.gameData.medal2 = 2;
+        menu.show(_rig.manager);
+        Assert.Equal([false, true, false], medalsShown);
+        Assert.Equal(menu.silverColor, menu.level2Metal!.color);
+
+        _rig.host.Click("Scores Reset Button");
+        _rig.host.Click("Scores Reset Yes Button");
+        Assert.Equal([false, false, false], medalsShown);
     }
 
     [Theory]
@@ -89,6 +122,7 @@ public sealed class MenuTests : IDisposable
         Assert.False(menu.scoresResetPanel!.activeSelf);
         Assert.Equal(["0000", "0000", "0000"], scores);
         Assert.Equal([menu.defaultColor, menu.defaultColor, menu.defaultColor], medals);
+        Assert.Equal([false, false, false], medalsShown);
         Assert.Equal([0, 0, 0, 0, 0, 0], Values(_rig.manager.gameData));
         Assert.Equal([0, 0, 0, 0, 0, 0], Values(new GameData()));
         // The encrypted values on disk are the ones just written (each write draws a fresh IV).

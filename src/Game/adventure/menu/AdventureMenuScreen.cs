@@ -44,9 +44,9 @@ public static class AdventureMenuScreen
         Label(title.transform, "Adventure Title", "Frog Adventure", 88, new Vector2(0f, 4f), Depth + 101, bold: true);
 
         var menu = root.Add<Menu>();
-        (menu.level1Button, menu.level1Score, menu.level1Metal) = LevelCard(t, 1, new Vector2(-570f, 40f));
-        (menu.level2Button, menu.level2Score, menu.level2Metal) = LevelCard(t, 2, new Vector2(0f, 40f));
-        (menu.level3Button, menu.level3Score, menu.level3Metal) = LevelCard(t, 3, new Vector2(570f, 40f));
+        (menu.level1Button, menu.level1Score, menu.level1Metal, menu.level1NoMedal) = LevelCard(t, 1, new Vector2(-570f, 40f));
+        (menu.level2Button, menu.level2Score, menu.level2Metal, menu.level2NoMedal) = LevelCard(t, 2, new Vector2(0f, 40f));
+        (menu.level3Button, menu.level3Score, menu.level3Metal, menu.level3NoMedal) = LevelCard(t, 3, new Vector2(570f, 40f));
         // Right of the guide's corner and his words, above the captions' strip at the bottom.
         menu.tutorialButton = WideButton(t, "Tutorial Button", "How to play", "Game 1/Tutorial Button", new Vector2(130f, -277f), SharedInterfaceColors.Sunshine);
         menu.introButton = WideButton(t, "Intro Button", "Story", "Game 1/Intro Button", new Vector2(650f, -277f), SharedInterfaceColors.LilyGreen);
@@ -68,7 +68,7 @@ public static class AdventureMenuScreen
         Picture(t, "Adventure Menu Background", "Game 1/Menu Background", Vector2.Zero, 1920, 1080, Depth + 1);
     }
 
-    private static (GameObject button, Label score, Widget medal) LevelCard(Transform t, int level, Vector2 position)
+    private static (GameObject button, Label score, Widget medal, GameObject noMedal) LevelCard(Transform t, int level, Vector2 position)
     {
         var n = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var card = Panel(t, "Level " + n + " Button", position, 500, 480, Depth + 100);
@@ -77,9 +77,28 @@ public static class AdventureMenuScreen
         Sprite(c, "Level " + n + " Frame", "White", new Vector2(0f, 85f), 376, 256, Depth + 101, SharedInterfaceColors.Ink.WithAlpha(0.15f));
         Picture(c, "Level " + n + " Picture", "Game 1/Level " + n, new Vector2(0f, 85f), 360, 240, Depth + 102, "Orb");
         Label(c, "Level " + n + " Title", "Level " + n, 60, new Vector2(0f, -85f), Depth + 102, bold: true);
-        var medal = Medal(c, "Level " + n + " Medal", new Vector2(-120f, -168f), 96, Depth + 102);
+        var medalPlace = new Vector2(-120f, -168f);
+        var medal = Medal(c, "Level " + n + " Medal", medalPlace, 96, Depth + 102);
+        var noMedal = EmptyMedalPlace(c, "Level " + n + " No Medal", medalPlace, Depth + 102);
         var score = Label(c, "Level " + n + " Score", "0000", 60, new Vector2(50f, -168f), Depth + 102, bold: true);
-        return (card.gameObject, score, medal);
+        return (card.gameObject, score, medal, noMedal);
+    }
+
+    /// <summary>A medal's place before any medal is won: a faint dotted ring on the card, hollow, so it cannot be read
+    /// as a grey (silver) medal.</summary>
+    private static GameObject EmptyMedalPlace(Transform card, string name, Vector2 position, int depth)
+    {
+        const int Dots = 16;
+        const float Radius = 38f;
+        var place = Area(card, name, position, 96, 96, depth);
+        var faint = SharedInterfaceColors.Ink.WithAlpha(0.3f);
+        for (var i = 0; i < Dots; i++)
+        {
+            var angle = i * MathF.Tau / Dots;
+            var dot = new Vector2(Radius * MathF.Cos(angle), Radius * MathF.Sin(angle));
+            Sprite(place.transform, name + " Dot " + (i + 1), "Circle", dot, 11, 11, depth, faint);
+        }
+        return place.gameObject;
     }
 
     private static GameObject WideButton(Transform t, string name, string caption, string picture, Vector2 position, Color colour)

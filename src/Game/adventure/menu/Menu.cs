@@ -26,6 +26,10 @@ public class Menu : Behaviour
     public Widget? level1Metal;
     public Widget? level2Metal;
     public Widget? level3Metal;
+    /// <summary>The empty places shown instead of the medals while a level has none yet.</summary>
+    public GameObject? level1NoMedal;
+    public GameObject? level2NoMedal;
+    public GameObject? level3NoMedal;
     public Color defaultColor = SharedInterfaceColors.PaleMist;
     public Color bronzeColor = SharedInterfaceColors.Bronze;
     public Color silverColor = SharedInterfaceColors.Silver;
@@ -63,21 +67,24 @@ public class Menu : Behaviour
         scoresResetPanel?.SetActive(false);
     }
 
-    /// <summary>Tints the medal of level 1..3: gold for 3, silver for 2, bronze for 1, the default colour for anything
-    /// else. Other levels change nothing.</summary>
+    /// <summary>Tints the medal of level 1..3: gold for 3, silver for 2, bronze for 1. Anything else means no medal
+    /// yet: the medal (in the default colour) is hidden and its empty place shown. Other levels change nothing.</summary>
     public void setMedal(int level, int medal)
     {
-        var widget = level switch
+        var (widget, empty) = level switch
         {
-            1 => level1Metal,
-            2 => level2Metal,
-            3 => level3Metal,
-            _ => null,
+            1 => (level1Metal, level1NoMedal),
+            2 => (level2Metal, level2NoMedal),
+            3 => (level3Metal, level3NoMedal),
+            _ => (null, null),
         };
         if (widget is null)
         {
             return;
         }
+        var earned = medal is >= 1 and <= 3;
+        widget.gameObject.SetActive(earned);
+        empty?.SetActive(!earned);
         widget.color = medal switch
         {
             3 => goldColor,
