@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Ui;
@@ -146,5 +147,38 @@ public sealed class ChecklistTests : IDisposable
             Assert.True(list.isChecked(key), key);
             Assert.True(shows(key), $"the {key} row shows once ticked");
         }
+    }
+
+    [Fact]
+    public void The_wheel_anywhere_on_the_flyout_scrolls_its_rows_not_the_camera_and_the_cue_shows_until_the_last_row()
+    {
+        _game.Open();
+        var host = _game.host;
+        var list = PondGame.checklist;
+        host.RunUntil(() => list.tooltipAnchor!.activeSelf, 3f, "the flyout opens by itself");
+        var scroll = list.scrollView!.GetComponent<ScrollView>()!;
+        host.Step();
+        Assert.True(list.moreCue!.activeSelf, "the cue says more rows wait below");
+        var body = PondGame.camera.rigidBody!;
+        foreach (var over in new[] { "Checklist Title", "Checklist Rows", "Checklist Hint" })
+        {
+            scroll.ResetPosition();
+            PondGame.PutCamera(new Vector3(0f, 0.5f, -1f));
+            var corners = GameObject.Find(over)!.GetComponent<Widget>()!.screenCorners;
+            var point = new Vector2(corners.Average(c => c.X), corners.Average(c => c.Y));
+            Assert.True(EventSystem.Raycast(point, out var hit) && hit.gameObject.GetComponentInParent<Checklist>() == list, $"the {over} is on the flyout");
+            host.MoveMouse(point);
+            host.Scroll(-1f);
+            host.Step();
+            Assert.True(scroll.scrollAmount > 0f, $"a notch over the {over} scrolls the rows");
+            Assert.True(body.velocity.Length() < 1f, $"a notch over the {over} does not swim, at {body.velocity}");
+        }
+        host.Scroll(-30f);
+        host.Step(2);
+        Assert.Equal(1f, scroll.scrollAmount, 3);
+        Assert.False(list.moreCue.activeSelf, "at the last row the cue is gone");
+        host.Scroll(2f);
+        host.Step(2);
+        Assert.True(list.moreCue.activeSelf, "scrolled back up, the cue returns");
     }
 }

@@ -33,6 +33,16 @@ public sealed class Checklist : Behaviour
     public Trophy? trophy;
     public Label? trophyLabel;
 
+    /// <summary>The cue at the rows' bottom edge (a fade and an arrow) that shows while more rows wait below.</summary>
+    public GameObject? moreCue;
+    public Transform? moreArrow;
+
+    /// <summary>How high the cue's arrow hops, and how many hops a second.</summary>
+    public const float ArrowHop = 10f;
+    public const float ArrowHopsPerSecond = 1.2f;
+
+    private float _arrowRestY = float.NaN;
+
     /// <summary>The detail card: while it shows the last thing found, the trophy waits for it to close.</summary>
     public Detail? detail;
 
@@ -97,6 +107,46 @@ public sealed class Checklist : Behaviour
                 _listItems.Add(item);
             }
         }
+    }
+
+    /// <summary>Whether rows lie below the bottom of the flyout's view (the list is longer than it and not scrolled
+    /// to its end).</summary>
+    public bool moreBelow
+    {
+        get
+        {
+            var scroll = scrollView?.GetComponent<ScrollView>();
+            if (scroll is null)
+            {
+                return false;
+            }
+            var range = scroll.scrollRange;
+            return range > 1f && scroll.scrollAmount * range < range - 1f;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (moreCue is null)
+        {
+            return;
+        }
+        var more = moreBelow;
+        if (moreCue.activeSelf != more)
+        {
+            moreCue.SetActive(more);
+        }
+        if (!more || moreArrow is null)
+        {
+            return;
+        }
+        var at = moreArrow.localPosition;
+        if (float.IsNaN(_arrowRestY))
+        {
+            _arrowRestY = at.Y;
+        }
+        var hop = MathF.Abs(MathF.Sin(Time.time * MathF.PI * ArrowHopsPerSecond)) * ArrowHop;
+        moreArrow.localPosition = new Vector3(at.X, _arrowRestY + hop, at.Z);
     }
 
     public void openFlyout()

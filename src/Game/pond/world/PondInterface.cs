@@ -61,6 +61,9 @@ internal static class PondInterface
         scroll.wheelStep = 80f;
         checklist.scrollView = area.gameObject;
         checklist.listItemTemplate = RowTemplate(scene, holder.transform);
+        // The wheel (or a drag) anywhere on the flyout moves its rows, not only over the rows themselves.
+        flyout.gameObject.Add<ScrollViewDrag>().scrollView = scroll;
+        (checklist.moreCue, checklist.moreArrow) = PlaceMoreCue(flyout.transform, -15f - (ListHeight / 2f), (int)FlyoutWidth - 40);
 
         var tab = Touchable(Sprite(holder.transform, ChecklistButton, "Panel", new Vector2(960f - 90f, TabY), 170, 190, Depth + 3, SharedInterfaceColors.Cream, SpriteType.Sliced));
         Sprite(tab.transform, "Checklist Tab Tick", "Check", new Vector2(0f, 28f), 96, 96, Depth + 4);
@@ -80,6 +83,24 @@ internal static class PondInterface
         sound.clip = OptionalContent.Load<AudioClip>("Sounds/pop", "the checklist opens without a sound");
         checklist.audioSource = sound;
         return checklist;
+    }
+
+    /// <summary>The cue that more rows wait below: the rows' bottom edge fades into the flyout's cream in a few
+    /// strips, with an arrow over the fade pointing down. The checklist shows it while the list is not at its end.</summary>
+    private static (GameObject cue, Transform arrow) PlaceMoreCue(Transform flyout, float bottom, int width)
+    {
+        var cue = Node(flyout, "Checklist More", new Vector2(0f, bottom));
+        const int Strips = 6;
+        const int StripHeight = 14;
+        for (var i = 0; i < Strips; i++)
+        {
+            // The lowest strip is almost opaque, each one above it fainter.
+            var alpha = 0.95f * (Strips - i) / Strips;
+            Sprite(cue.transform, "Checklist Fade " + i, "White", new Vector2(0f, (StripHeight / 2f) + (i * StripHeight)), width, StripHeight, Depth + 5, SharedInterfaceColors.Cream.WithAlpha(alpha));
+        }
+        var arrow = Sprite(cue.transform, "Checklist More Arrow", "Glyph Arrow Down", new Vector2(0f, 12f), 84, 84, Depth + 6, SharedInterfaceColors.Tangerine);
+        cue.SetActive(false);
+        return (cue, arrow.transform);
     }
 
     /// <summary>One row: a check mark and the label, left-aligned; a hidden template the checklist copies.</summary>
