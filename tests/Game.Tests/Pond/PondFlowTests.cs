@@ -52,6 +52,20 @@ public sealed class PondFlowTests : IDisposable
         Assert.True(PondGame.checklist.isChecked("e_dragonfly"));
     }
 
+    [Fact]
+    public void Every_thing_on_the_list_is_named_on_its_card_and_at_the_top_as_its_row_says()
+    {
+        var list = PondGame.checklist;
+        Assert.Equal(16, list._listItems.Count);
+        foreach (var row in list._listItems)
+        {
+            _game.Touch(row.key);
+            Assert.Equal(row.key, manager.detail!.shownObject);
+            Assert.Equal(row.label!.text, manager.detail.detailLabel!.text);
+            Assert.Equal(row.label.text, manager.informationLabel!.text);
+        }
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -272,6 +272,10 @@ public sealed class Checklist : Behaviour
         return false;
     }
 
+    /// <summary>The text of the first row with <paramref name="key"/>, or null when no row has it: the name the
+    /// child reads on the list, which the card and the name at the top use too.</summary>
+    public string? labelOf(string key) => _listItems.Find(i => i.key == key)?.label?.text;
+
     private void showCount(int count)
     {
         if (trophyLabel is not null)

@@ -172,7 +172,8 @@ public sealed class SceneManagerExplore1 : SceneManager
         {
             highlightToggle.OnClick();
         }
-        var shown = displayName(name);
+        // A thing on the checklist goes by its row's name everywhere, so the list and the card never disagree.
+        var shown = checklist?.labelOf(name) ?? displayName(name);
         setInformation(shown);
         detail?.show(name, shown);
         addHighlight(selection);

@@ -23,7 +23,7 @@ internal static class PondInterface
     public const float TabY = 150f;
     public const float SlideSeconds = 0.35f;
     public const int CardSize = 460;
-    public static readonly Vector2 CardPosition = new(-200f, 160f);
+    public static readonly Vector2 CardPosition = new(-200f, 110f);
 
     public const string ChecklistButton = "Checklist Button";
     public const string ChecklistClose = "Checklist Close";
@@ -138,15 +138,15 @@ internal static class PondInterface
     }
 
     /// <summary>The detail card: a frame the detail camera draws into (its picture shows through, so the card is an
-    /// outline over it), the name on a pill under it and a close button at its corner. The card's whole area takes
-    /// touches, so none reaches the pond behind it.</summary>
+    /// outline over it), the name on a pill under it and a close button on the frame's top corner, clear of the name
+    /// pill at the top of the screen. The card's whole area takes touches, so none reaches the pond behind it.</summary>
     public static (GameObject card, Widget frame, Label name, GameObject close) PlaceDetailCard(Scene scene, Transform uiRoot)
     {
         var card = Touchable(Area(uiRoot, "Detail Card", CardPosition, CardSize, CardSize + 60, Depth + 10));
         var frame = Sprite(card.transform, "Detail Frame", "Panel Outline", new Vector2(0f, 40f), CardSize, CardSize - 60, Depth + 11, SharedInterfaceColors.Cream, SpriteType.Sliced);
         var pill = Sprite(card.transform, "Detail Name", "Button Bar", new Vector2(0f, (-CardSize / 2f) + 10f), CardSize - 40, 110, Depth + 12, SharedInterfaceColors.Cream, SpriteType.Sliced);
         var name = Label(pill.transform, "Detail Label", "", 52, new Vector2(0f, 6f), Depth + 13, bold: true);
-        var close = DialogParts.RoundButton(scene, card.transform, DetailClose, DialogParts.atlas, "Close", new Vector2((CardSize / 2f) - 10f, (CardSize / 2f) + 10f), 100, Depth + 14);
+        var close = DialogParts.RoundButton(scene, card.transform, DetailClose, DialogParts.atlas, "Close", new Vector2(CardSize / 2f, (CardSize / 2f) - 30f), 100, Depth + 14);
         return (card.gameObject, frame, name, close);
     }
 
