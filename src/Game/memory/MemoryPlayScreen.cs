@@ -80,9 +80,7 @@ public static class MemoryPlayScreen
     {
         var bar = Node(t, "End Buttons", new Vector2(0f, -720f));
         var rise = Position(bar, new Vector3(0f, -720f, 0f), new Vector3(0f, -440f, 0f), 0.4f, TweenMethod.EaseOut);
-        TextButton(bar.transform, "Play Again Button", "Play again", new Vector2(-460f, 0f), 400, 130, SharedInterfaceColors.LilyGreen, Depth + 600, () => manager.replayLevel());
-        TextButton(bar.transform, "Levels Button", "Levels", new Vector2(0f, 0f), 400, 130, SharedInterfaceColors.Sunshine, Depth + 600, manager.gameMenu);
-        TextButton(bar.transform, "Home Button", "Home", new Vector2(460f, 0f), 400, 130, SharedInterfaceColors.Cream, Depth + 600, manager.mainMenu);
+        EndChoices(bar.transform, ("Play Again Button", "Levels Button", "Home Button"), 460f, Depth + 600, () => manager.replayLevel(), manager.gameMenu, manager.mainMenu);
         return rise;
     }
 

@@ -89,6 +89,7 @@ public sealed class EndTests : IDisposable
             Assert.Equal(1, GameObject.Find(name)!.GetComponent<Button>()!.onClickCount);
             _ = _rig.host.PointOf(GameObject.Find(name)!);
         }
+        Tests.Ui.EndChoiceLook.Check("End Replay Button", "End Levels Button", "End Home Button");
         Assert.DoesNotContain(_rig.host.log, e => e.message == "RateApp.show()");
 
         _rig.host.Advance(End.RatePromptSeconds - 1f + 0.1f);

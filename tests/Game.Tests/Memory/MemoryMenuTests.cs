@@ -206,6 +206,7 @@ public sealed class MemoryMenuTests : IDisposable
         _game.ClearTable();
         host.RunUntil(() => MemoryGame.panel.tallyFinished, 10f, "the tally finishes");
         host.RunUntil(() => GameObject.Find("Home Button") is { } b && b.activeInHierarchy && !MemoryGame.game.endUiTween!.isPlaying, 2f, "the end buttons are up");
+        Tests.Ui.EndChoiceLook.Check("Play Again Button", "Levels Button", "Home Button");
 
         host.Click("Home Button");
 

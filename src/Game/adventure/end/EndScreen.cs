@@ -197,9 +197,7 @@ public static class EndScreen
         var hidden = ButtonsPosition + new Vector2(0f, -1700f);
         var node = Node(screen, "End Buttons", hidden);
         var t = node.transform;
-        TextButton(t, "End Replay Button", "Play again", new Vector2(-430f, 0f), 400, 130, SharedInterfaceColors.Sunshine, D, manager.replayLevel);
-        TextButton(t, "End Levels Button", "Levels", new Vector2(0f, 0f), 400, 130, SharedInterfaceColors.LilyGreen, D, manager.gameMenu);
-        TextButton(t, "End Home Button", "Home", new Vector2(430f, 0f), 400, 130, SharedInterfaceColors.Sky, D, manager.mainMenu);
+        EndChoices(t, ("End Replay Button", "End Levels Button", "End Home Button"), 430f, D, manager.replayLevel, manager.gameMenu, manager.mainMenu);
         var rise = Position(node, new Vector3(hidden, 0f), new Vector3(ButtonsPosition, 0f), 0.7f, TweenMethod.EaseOut);
         rise.animationCurve = Overshoot;
         return rise;

@@ -63,6 +63,33 @@ internal static class AdventureScreenParts
         return back.gameObject;
     }
 
+    /// <summary>A wide rounded button like <see cref="TextButton"/> with the atlas picture <paramref name="glyph"/> (in
+    /// Ink, like the caption) at its left, so a child who cannot read the word still knows the button.</summary>
+    public static GameObject GlyphButton(Transform parent, string name, string caption, string glyph, Vector2 position, int width, int height, Color color, int depth, Action? onClick = null, int fontSize = 48)
+    {
+        const float Gap = 18f;
+        var button = TextButton(parent, name, caption, position, width, height, color, depth, onClick, fontSize);
+        var b = button.transform;
+        var glyphSize = height * 6 / 10;
+        var label = b.Find(name + " Label")!.GetComponent<Label>()!;
+        // The picture and the word centre together; a long word starts the pair at the button's padding instead.
+        var pair = glyphSize + Gap + label.width;
+        var left = MathF.Max(-pair / 2f, (-width / 2f) + 24f);
+        Sprite(b, name + " Glyph", glyph, new Vector2(left + (glyphSize / 2f), 6f), glyphSize, glyphSize, depth + 2, SharedInterfaceColors.Ink);
+        label.transform.localPosition = new Vector3(left + glyphSize + Gap + (label.width / 2f), 6f, 0f);
+        return button;
+    }
+
+    /// <summary>The three choices at the end of a game, in one row <paramref name="spacing"/> apart and in the same
+    /// colours in every scene: "Play again" in Leaf (go) with the play picture, "Levels" and "Home" in Sky (they move
+    /// you around) with the back and home pictures.</summary>
+    public static void EndChoices(Transform parent, (string replay, string levels, string home) names, float spacing, int depth, Action replay, Action levels, Action home)
+    {
+        GlyphButton(parent, names.replay, "Play again", "Glyph Play", new Vector2(-spacing, 0f), 400, 130, SharedInterfaceColors.Leaf, depth, replay);
+        GlyphButton(parent, names.levels, "Levels", "Glyph Back", Vector2.Zero, 400, 130, SharedInterfaceColors.SkyDeep, depth, levels);
+        GlyphButton(parent, names.home, "Home", "Glyph Home", new Vector2(spacing, 0f), 400, 130, SharedInterfaceColors.SkyDeep, depth, home);
+    }
+
     /// <summary>A label whose words wrap at <paramref name="wrapWidth"/>, each line centred.</summary>
     public static Label Wrapped(Transform parent, string name, string text, int size, Vector2 position, int wrapWidth, int depth, bool bold = false)
     {
