@@ -1,4 +1,4 @@
-using Quenmar.ContentStudio.Pictures.Species;
+using Quenmar.ContentStudio.Pictures.Wildlife;
 using SkiaSharp;
 
 namespace Quenmar.ContentStudio.Pictures;

@@ -1,4 +1,4 @@
-using Quenmar.ContentStudio.Pictures.Species;
+using Quenmar.ContentStudio.Pictures.Wildlife;
 using Quenmar.ContentStudio.Pictures;
 
 namespace Quenmar.ContentStudio;
@@ -21,7 +21,7 @@ public static class PictureTargets
         AdventurePictures.Cast,
         AdventureSheet.Target,
         MemoryPictures.Target,
-        SpeciesSheet.Target,
+        WildlifeSheet.Target,
         HomePictures.Target,
         Pictures.Globe.GlobePictures.Target,
         ContactSheet.Target,

@@ -1,6 +1,6 @@
 using Quenmar.ContentStudio.Audio.Effects;
 using Quenmar.ContentStudio.Audio.Speech;
-using Quenmar.ContentStudio.Pictures.Species;
+using Quenmar.ContentStudio.Pictures.Wildlife;
 
 namespace Quenmar.ContentStudio.Audio.Calls;
 

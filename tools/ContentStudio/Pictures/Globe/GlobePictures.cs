@@ -1,6 +1,6 @@
 using Quenmar.ContentStudio.Audio.Calls;
 using Quenmar.ContentStudio.Audio.Effects;
-using Quenmar.ContentStudio.Pictures.Species;
+using Quenmar.ContentStudio.Pictures.Wildlife;
 
 namespace Quenmar.ContentStudio.Pictures.Globe;
 
@@ -42,10 +42,10 @@ public static class GlobePictures
         {
             AdventurePictures.SaveAs(studio, check, "Explore 2/Earth", EarthMap.Paint(), opaque: true, maxKilobytes: 700);
             AdventurePictures.SaveAs(studio, check, "Explore 2/Menu Button", MenuButton(), opaque: false, maxKilobytes: 80);
-            for (var id = 1; id <= FrogSpecies.Count; id++)
+            for (var id = 1; id <= FrogPortraits.Count; id++)
             {
                 var tag = id.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-                AdventurePictures.SaveAs(studio, check, $"English/Explore 2/Frogs/frog_{tag}", FrogSpecies.Portrait(id, 400), opaque: false, maxKilobytes: 150);
+                AdventurePictures.SaveAs(studio, check, $"English/Explore 2/Frogs/frog_{tag}", FrogPortraits.Portrait(id, 400), opaque: false, maxKilobytes: 150);
                 AdventurePictures.SaveAs(studio, check, $"English/Explore 2/Habitats/habitat_{tag}", Habitats.Paint(id), opaque: true, maxKilobytes: 150);
             }
         }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Quenmar.ContentStudio.Pictures.Species;
+namespace Quenmar.ContentStudio.Pictures.Wildlife;
 
 /// <summary>
 /// The twelve frog species of the frog facts, by id in the facts' order (1 red-eyed tree frog, 2 blue poison dart frog,
@@ -12,7 +12,7 @@ namespace Quenmar.ContentStudio.Pictures.Species;
 /// its base and a scale where 1 draws it about 220 px tall, so any picture can draw the same frog at any size;
 /// <see cref="Portrait"/> fits one into a square.
 /// </summary>
-public static class FrogSpecies
+public static class FrogPortraits
 {
     public const int Count = 12;
 

@@ -1,4 +1,4 @@
-namespace Quenmar.ContentStudio.Pictures.Species;
+namespace Quenmar.ContentStudio.Pictures.Wildlife;
 
 /// <summary>
 /// What each card of the memory game's deck (resources/Game 2/Deck.xml) shows, by the card's base name: a frog
@@ -39,7 +39,7 @@ public static class CardSubjects
     {
         if (SpeciesOf(audio) is { } id)
         {
-            return FrogSpecies.Portrait(id, size);
+            return FrogPortraits.Portrait(id, size);
         }
         if (PondAnimals.All.Contains(audio))
         {

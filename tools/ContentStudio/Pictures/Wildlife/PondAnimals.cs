@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Quenmar.ContentStudio.Pictures.Species;
+namespace Quenmar.ContentStudio.Pictures.Wildlife;
 
 /// <summary>
 /// The pond animals of the frog facts in the house style, by name: the ones <see cref="Critters"/> already draws
@@ -34,8 +34,8 @@ public static class PondAnimals
                 Critters.Dragonfly(canvas, 110, 0, 1.15f, Palette.PondTeal, Palette.Fade(Palette.Light(Palette.Sky, 0.7f), 0.75f), Palette.Fade(Palette.Sky, 0.6f));
                 break;
             case Turtle:
-                Critters.Turtle(canvas, -14, 0, 0.85f, FrogSpecies.CoatOf(Palette.Mix(Palette.Leaf, Palette.Sunshine, 0.3f), Palette.Cream, Palette.Sunshine),
-                    FrogSpecies.CoatOf(Palette.Mix(Palette.Leaf, Palette.Ink, 0.35f), Palette.Cream, Palette.Coral));
+                Critters.Turtle(canvas, -14, 0, 0.85f, FrogPortraits.CoatOf(Palette.Mix(Palette.Leaf, Palette.Sunshine, 0.3f), Palette.Cream, Palette.Sunshine),
+                    FrogPortraits.CoatOf(Palette.Mix(Palette.Leaf, Palette.Ink, 0.35f), Palette.Cream, Palette.Coral));
                 break;
             case Tadpole:
                 Critters.Tadpole(canvas, -30, -100, 3.2f, Palette.Mix(Palette.Bark, Palette.Ink, 0.35f), 4);
