@@ -9,20 +9,12 @@ namespace Quenmar.Tests.Adventure;
 /// middle of the screen, keys, and a walk along the shortest hopping route to a cell. The data folder is its own and
 /// goes away with it; <see cref="Restart"/> opens a new host on the same folder, as a new run of the game.
 /// </summary>
-internal sealed class AdventureGame : IDisposable
+internal sealed class AdventureGame : SceneGame
 {
-    public readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "pimbo-adventure-" + Guid.NewGuid().ToString("N"));
-    private readonly int _seed;
-
     public AdventureGame(int seed = 7)
+        : base("pimbo-adventure-", seed)
     {
-        Log.writeToConsole = false;
-        GameContent.Register();
-        _seed = seed;
-        host = new HeadlessHost(dataDirectory: dataDirectory, seed: seed);
     }
-
-    public HeadlessHost host { get; private set; }
 
     public static SceneManagerGame1 manager => EngineObject.FindObjectOfType<SceneManagerGame1>()!;
 
@@ -37,22 +29,6 @@ internal sealed class AdventureGame : IDisposable
     /// <summary>The frog's cell (column, row).</summary>
     public static (int column, int row) cell => (
         (int)MathF.Round(frog.transform.position.X), (int)MathF.Round(-frog.transform.position.Z));
-
-    public void Dispose()
-    {
-        host.Dispose();
-        if (Directory.Exists(dataDirectory))
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-    }
-
-    /// <summary>A new run of the game on the same data folder.</summary>
-    public void Restart()
-    {
-        host.Dispose();
-        host = new HeadlessHost(dataDirectory: dataDirectory, seed: _seed);
-    }
 
     /// <summary>Opens the adventure and waits for its menu.</summary>
     public void Open()

@@ -10,42 +10,18 @@ namespace Quenmar.Tests.Pond;
 /// test's own), clicked by object name, stepped on game time. Its data folder is its own and goes away with it;
 /// <see cref="Restart"/> opens a new host on the same folder, as a new run of the game.
 /// </summary>
-internal sealed class PondGame : IDisposable
+internal sealed class PondGame : SceneGame
 {
-    public readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "pimbo-pond-" + Guid.NewGuid().ToString("N"));
-    private readonly int _seed;
-
     public PondGame(int seed = 5)
+        : base("pimbo-pond-", seed)
     {
-        Log.writeToConsole = false;
-        GameContent.Register();
-        _seed = seed;
-        host = new HeadlessHost(dataDirectory: dataDirectory, seed: seed);
     }
-
-    public HeadlessHost host { get; private set; }
 
     public static SceneManagerExplore1 manager => EngineObject.FindObjectOfType<SceneManagerExplore1>()!;
 
     public static Checklist checklist => manager.checklist!;
 
     public static CameraController camera => manager.cameraController!;
-
-    public void Dispose()
-    {
-        host.Dispose();
-        if (Directory.Exists(dataDirectory))
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-    }
-
-    /// <summary>A new run of the game on the same data folder.</summary>
-    public void Restart()
-    {
-        host.Dispose();
-        host = new HeadlessHost(dataDirectory: dataDirectory, seed: _seed);
-    }
 
     /// <summary>Opens the pond as the menu would and waits for its loading screen to go.</summary>
     public void Open()
