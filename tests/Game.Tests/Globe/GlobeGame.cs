@@ -6,22 +6,16 @@ using Quenmar.Explore2;
 namespace Quenmar.Tests.Globe;
 
 /// <summary>The real globe scene on a headless host (60 frames a second) with a data folder of its own.</summary>
-internal sealed class GlobeGame : IDisposable
+internal sealed class GlobeGame : SceneGame
 {
-    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "pimbo-globe-" + Guid.NewGuid().ToString("N"));
-
     public GlobeGame(int seed = 6, Action? beforeLoad = null)
+        : base("pimbo-globe-", seed)
     {
-        Log.writeToConsole = false;
-        GameSceneSet.UseGameScenes();
-        host = new HeadlessHost(dataDirectory: _dataDirectory, seed: seed);
         beforeLoad?.Invoke();
         host.LoadScene(GameScenes.Globe);
         host.Step();
         host.RunUntil(() => !manager.loadingScreen!.gameObject.activeSelf, 2f, "the loading screen has faded");
     }
-
-    public HeadlessHost host { get; }
 
     public SceneManagerExplore2 manager => GameObject.FindObjectOfType<SceneManagerExplore2>()!;
 
@@ -45,14 +39,5 @@ internal sealed class GlobeGame : IDisposable
         var frame = GameObject.Find("Globe Frame")!.GetComponent<Engine.Ui.Widget>()!.screenCorners;
         var centre = (frame[0] + frame[2]) / 2f;
         return Vector2.Distance(host.PointOf(icon.gameObject), centre) < 200f;
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        if (Directory.Exists(_dataDirectory))
-        {
-            Directory.Delete(_dataDirectory, recursive: true);
-        }
     }
 }

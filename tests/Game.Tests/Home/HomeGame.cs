@@ -5,32 +5,21 @@ using HomeMessage = Quenmar.MeetPimbo.Message;
 
 namespace Quenmar.Tests.Home;
 
-/// <summary>The real home scene on a headless host with its own data folder, which a test can reopen as a later run.</summary>
-internal sealed class HomeGame : IDisposable
+/// <summary>
+/// The real home scene on a headless host, opened and past its loading screen, in a window of the test's size if it
+/// names one. Its data folder is its own and goes away with it; <see cref="Reopen"/> opens the home again on the same
+/// folder, as a later run of the game.
+/// </summary>
+internal sealed class HomeGame : SceneGame
 {
-    private readonly bool _ownsFolder;
+    private readonly (int width, int height)? _window;
 
-    public HomeGame(int seed = 25, string? dataDirectory = null, (int width, int height)? window = null)
+    public HomeGame(int seed = 25, (int width, int height)? window = null)
+        : base("pimbo-home-", seed)
     {
-        Log.writeToConsole = false;
-        Scenes.Unregister(GameScenes.Home);
-        GameContent.Register();
-        _ownsFolder = dataDirectory is null;
-        this.dataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "pimbo-home-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(dataDirectory: this.dataDirectory, seed: seed);
-        if (window is var (width, height))
-        {
-            host.SetScreenSize(width, height);
-        }
-        host.LoadScene(GameScenes.Home);
-        host.Step();
-        App.onPlayerPointsIncreased += points => awarded += points;
-        host.RunUntil(() => !manager.loading!.gameObject.activeSelf, 2f, "the loading screen has faded");
+        _window = window;
+        Open();
     }
-
-    public HeadlessHost host { get; }
-
-    public string dataDirectory { get; }
 
     /// <summary>Points awarded since the scene started.</summary>
     public int awarded { get; private set; }
@@ -46,12 +35,23 @@ internal sealed class HomeGame : IDisposable
 
     public void Touch(string trigger) => host.Click(trigger);
 
-    public void Dispose()
+    /// <summary>A later run of the game on the same data folder, the home opened again; points count from none.</summary>
+    public void Reopen()
     {
-        host.Dispose();
-        if (_ownsFolder && Directory.Exists(dataDirectory))
+        Restart();
+        Open();
+    }
+
+    private void Open()
+    {
+        awarded = 0;
+        if (_window is var (width, height))
         {
-            Directory.Delete(dataDirectory, recursive: true);
+            host.SetScreenSize(width, height);
         }
+        host.LoadScene(GameScenes.Home);
+        host.Step();
+        App.onPlayerPointsIncreased += points => awarded += points;
+        host.RunUntil(() => !manager.loading!.gameObject.activeSelf, 2f, "the loading screen has faded");
     }
 }

@@ -40,62 +40,47 @@ public sealed class HomeTests
     [Fact]
     public void Each_place_gives_ten_points_once_ever_and_shows_its_line_in_the_voice_of_its_own_key()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "pimbo-home-" + Guid.NewGuid().ToString("N"));
-        try
+        using var game = new HomeGame();
+        foreach (var trigger in Triggers)
         {
-            using (var game = new HomeGame(dataDirectory: folder))
+            var before = game.awarded;
+            var lineBefore = game.shownText;
+            game.Touch(trigger);
+            Assert.Equal(before + SceneManagerMeetPimbo.TriggerPoints, game.awarded);
+            Assert.Contains(SceneManagerMeetPimbo.RewardKeyOf(trigger), App.instance!.data.playerPointsKeys);
+            if (trigger == SceneManagerMeetPimbo.RugTrigger)
             {
-                foreach (var trigger in Triggers)
-                {
-                    var before = game.awarded;
-                    var lineBefore = game.shownText;
-                    game.Touch(trigger);
-                    Assert.Equal(before + SceneManagerMeetPimbo.TriggerPoints, game.awarded);
-                    Assert.Contains(SceneManagerMeetPimbo.RewardKeyOf(trigger), App.instance!.data.playerPointsKeys);
-                    if (trigger == SceneManagerMeetPimbo.RugTrigger)
-                    {
-                        // The rug has no line: the box keeps what it showed.
-                        Assert.Equal(lineBefore, game.shownText);
-                        continue;
-                    }
-                    Assert.Equal(game.message.messages[trigger], game.shownText);
-                    Assert.Equal(Resources.Load<AudioClip>("English/Audio/Home/" + trigger), game.message.voice!.clip);
-                    Assert.True(game.message.voice.isPlaying);
-                    if (trigger == SceneManagerMeetPimbo.TelescopeTrigger)
-                    {
-                        game.host.RunUntil(() => game.manager.telescope!.isLooking, 3f, "the telescope's view shows");
-                        game.host.Click("Telescope Return Button");
-                    }
-                }
-                Assert.Equal(80, game.awarded);
-                foreach (var trigger in Triggers)
-                {
-                    game.Touch(trigger);
-                    game.host.Advance(0.1f);
-                    if (game.manager.telescope!.isLooking)
-                    {
-                        game.host.Click("Telescope Return Button");
-                    }
-                }
-                Assert.Equal(80, game.awarded);
+                // The rug has no line: the box keeps what it showed.
+                Assert.Equal(lineBefore, game.shownText);
+                continue;
             }
-            using (var later = new HomeGame(dataDirectory: folder))
+            Assert.Equal(game.message.messages[trigger], game.shownText);
+            Assert.Equal(Resources.Load<AudioClip>("English/Audio/Home/" + trigger), game.message.voice!.clip);
+            Assert.True(game.message.voice.isPlaying);
+            if (trigger == SceneManagerMeetPimbo.TelescopeTrigger)
             {
-                foreach (var trigger in Triggers)
-                {
-                    later.Touch(trigger);
-                }
-                Assert.Equal(0, later.awarded);
-                Assert.Equal(8, App.instance!.data.playerPointsKeys.Count(k => k.StartsWith("MeetPimbo_", StringComparison.Ordinal)));
+                game.host.RunUntil(() => game.manager.telescope!.isLooking, 3f, "the telescope's view shows");
+                game.host.Click("Telescope Return Button");
             }
         }
-        finally
+        Assert.Equal(80, game.awarded);
+        foreach (var trigger in Triggers)
         {
-            if (Directory.Exists(folder))
+            game.Touch(trigger);
+            game.host.Advance(0.1f);
+            if (game.manager.telescope!.isLooking)
             {
-                Directory.Delete(folder, recursive: true);
+                game.host.Click("Telescope Return Button");
             }
         }
+        Assert.Equal(80, game.awarded);
+        game.Reopen();
+        foreach (var trigger in Triggers)
+        {
+            game.Touch(trigger);
+        }
+        Assert.Equal(0, game.awarded);
+        Assert.Equal(8, App.instance!.data.playerPointsKeys.Count(k => k.StartsWith("MeetPimbo_", StringComparison.Ordinal)));
     }
 
     [Fact]

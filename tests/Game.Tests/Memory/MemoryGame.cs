@@ -8,24 +8,14 @@ namespace Quenmar.Tests.Memory;
 /// the dealt cards themselves through the event system, frames stepped on game time. The data folder is its own and
 /// goes away with it; <see cref="Restart"/> opens a new host on the same folder, as a new run of the game.
 /// </summary>
-internal sealed class MemoryGame : IDisposable
+internal sealed class MemoryGame : SceneGame
 {
     public static readonly string[] PatternButtons = ["Blue Pattern Button", "Green Pattern Button", "Orange Pattern Button", "Purple Pattern Button", "Red Pattern Button", "Yellow Pattern Button"];
 
-    public readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "pimbo-memory-" + Guid.NewGuid().ToString("N"));
-    private readonly int _seed;
-    private readonly float _delta;
-
     public MemoryGame(int seed = 5, float fixedDelta = 1f / 60f)
+        : base("pimbo-memory-", seed, fixedDelta)
     {
-        Log.writeToConsole = false;
-        GameContent.Register();
-        _seed = seed;
-        _delta = fixedDelta;
-        host = new HeadlessHost(fixedDelta: fixedDelta, dataDirectory: dataDirectory, seed: seed);
     }
-
-    public HeadlessHost host { get; private set; }
 
     /// <summary>Every award of app points since the scene opened, as the top bar's level button is told of them.</summary>
     public List<int> awarded { get; } = [];
@@ -40,22 +30,6 @@ internal sealed class MemoryGame : IDisposable
 
     /// <summary>The cards on the table (not yet cleared), in dealing order after the shuffle.</summary>
     public static List<Card> cards => [.. game._cards.Where(o => o.activeSelf).Select(o => o.GetComponent<Card>()!)];
-
-    public void Dispose()
-    {
-        host.Dispose();
-        if (Directory.Exists(dataDirectory))
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-    }
-
-    /// <summary>A new run of the game on the same data folder.</summary>
-    public void Restart()
-    {
-        host.Dispose();
-        host = new HeadlessHost(fixedDelta: _delta, dataDirectory: dataDirectory, seed: _seed);
-    }
 
     /// <summary>Opens the memory scene and waits for its menu.</summary>
     public void Open()
