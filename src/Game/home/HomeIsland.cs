@@ -375,26 +375,20 @@ internal sealed class HomeIsland
     {
         var go = _scene.Create("Sand Particles", _moving);
         go.transform.localPosition = at;
-        go.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        var ps = go.Add<ParticleSystem>();
-        ps.shape.shapeType = ParticleSystemShapeType.Cone;
-        ps.shape.angle = 50f;
-        ps.shape.radius = 0.4f;
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.duration = 0.5f;
-        main.startSpeed = new ParticleRange(1.6f, 3f);
-        main.startLifetime = new ParticleRange(0.6f, 1f);
-        main.startSize = new ParticleRange(0.06f, 0.14f);
-        main.startColor = new ParticleColorRange(HomeColors.Sand, HomeColors.SandLight);
-        main.gravityModifier = 0.8f;
-        main.maxParticles = 80;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.bursts.Add(new ParticleBurst(0f, 40));
-        ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.size = AnimationCurve.Linear(0f, 1f, 1f, 0.3f);
-        return ps;
+        return new ConeBurst
+        {
+            angle = 50f,
+            radius = 0.4f,
+            duration = 0.5f,
+            count = 40,
+            maxParticles = 80,
+            speed = new ParticleRange(1.6f, 3f),
+            lifetime = new ParticleRange(0.6f, 1f),
+            size = new ParticleRange(0.06f, 0.14f),
+            color = new ParticleColorRange(HomeColors.Sand, HomeColors.SandLight),
+            gravity = 0.8f,
+            shrinkTo = 0.3f,
+        }.AddTo(go);
     }
 
     /// <summary>The ball on the water with a little floating goal, and the otter waiting under the water.</summary>

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 
@@ -16,31 +16,23 @@ public static class SplashEffect
     {
         ArgumentNullException.ThrowIfNull(scene);
         var go = scene.Create(Name);
-        var ps = go.Add<ParticleSystem>();
-        // The system's +z is its spray direction; turn it to point up.
-        ps.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        ps.shape.shapeType = ParticleSystemShapeType.Cone;
-        ps.shape.angle = 35f;
-        ps.shape.radius = 0.2f;
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.duration = 0.5f;
-        main.startSpeed = new ParticleRange(2.2f, 3.6f);
-        main.startLifetime = new ParticleRange(0.55f, 0.85f);
-        main.startSize = new ParticleRange(0.08f, 0.17f);
-        main.startColor = new ParticleColorRange(new Color(0.62f, 0.85f, 1f, 0.95f), new Color(0.95f, 0.99f, 1f, 0.95f));
-        main.gravityModifier = 1f;
-        // Droplets already in the air stay where they are when the splash moves to the next dive.
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = Droplets * 2;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.bursts.Add(new ParticleBurst(0f, Droplets));
-        ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.size = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.start = Color.white;
-        ps.colorOverLifetime.end = new Color(1f, 1f, 1f, 0.15f);
+        var ps = new ConeBurst
+        {
+            angle = 35f,
+            radius = 0.2f,
+            duration = 0.5f,
+            count = Droplets,
+            maxParticles = Droplets * 2,
+            speed = new ParticleRange(2.2f, 3.6f),
+            lifetime = new ParticleRange(0.55f, 0.85f),
+            size = new ParticleRange(0.08f, 0.17f),
+            color = new ParticleColorRange(new Color(0.62f, 0.85f, 1f, 0.95f), new Color(0.95f, 0.99f, 1f, 0.95f)),
+            gravity = 1f,
+            // Droplets already in the air stay where they are when the splash moves to the next dive.
+            inWorldSpace = true,
+            shrinkTo = 0.4f,
+            fadeTo = 0.15f,
+        }.AddTo(go);
 
         var splash = go.Add<Splash>();
         splash.particles = ps;

@@ -251,28 +251,21 @@ public static class PondScene
     {
         var go = scene.Create("Submerge Bubbles", camera);
         go.transform.localPosition = new Vector3(0f, -0.3f, 0.8f);
-        go.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        var ps = go.Add<ParticleSystem>();
-        ps.shape.shapeType = ParticleSystemShapeType.Cone;
-        ps.shape.angle = 25f;
-        ps.shape.radius = 0.4f;
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.duration = 0.6f;
-        main.startSpeed = new ParticleRange(0.4f, 0.9f);
-        main.startLifetime = new ParticleRange(0.8f, 1.4f);
-        main.startSize = new ParticleRange(0.03f, 0.08f);
-        main.startColor = new ParticleColorRange(new Color(0.85f, 0.97f, 1f, 0.8f), new Color(1f, 1f, 1f, 0.9f));
-        main.gravityModifier = 0f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        main.maxParticles = 24;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.bursts.Add(new ParticleBurst(0f, 18));
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.start = Color.white;
-        ps.colorOverLifetime.end = new Color(1f, 1f, 1f, 0f);
-        return ps;
+        return new ConeBurst
+        {
+            angle = 25f,
+            radius = 0.4f,
+            duration = 0.6f,
+            count = 18,
+            maxParticles = 24,
+            speed = new ParticleRange(0.4f, 0.9f),
+            lifetime = new ParticleRange(0.8f, 1.4f),
+            size = new ParticleRange(0.03f, 0.08f),
+            color = new ParticleColorRange(new Color(0.85f, 0.97f, 1f, 0.8f), new Color(1f, 1f, 1f, 0.9f)),
+            gravity = 0f,
+            inWorldSpace = true,
+            fadeTo = 0f,
+        }.AddTo(go);
     }
 
     /// <summary>The two ambient loops, each on its own mixer group, which the environment fades in and out.</summary>
