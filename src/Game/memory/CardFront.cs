@@ -14,6 +14,9 @@ public class CardFront : Behaviour
     public GameObject? redCard;
     public GameObject? yellowCard;
 
+    /// <summary>The card's own colour shows this many pixels wide around the design (both sides together).</summary>
+    public const int Frame = 28;
+
     private GameObject?[] designs => [blueCard, greenCard, orangeCard, purpleCard, redCard, yellowCard];
 
     /// <summary>Hides all six designs, then shows the one of <paramref name="color"/> (none for Undefined).</summary>
@@ -35,16 +38,25 @@ public class CardFront : Behaviour
 
     public void hide() => gameObject.SetActive(false);
 
-    /// <summary>Centres the designs on a card of the given size (its pivot is the top-left corner), as large as fits.</summary>
+    /// <summary>Centres the designs on a card of the given size (its pivot is the top-left corner), filling it inside a
+    /// frame of the card's colour; each design takes the shape nearer the card's.</summary>
     internal void fit(int width, int height)
     {
-        var size = Math.Max(1, Math.Min(width, height) - 28);
+        var w = Math.Max(1, width - Frame);
+        var h = Math.Max(1, height - Frame);
         foreach (var design in designs)
         {
             if (design?.GetComponent<Widget>() is { } widget)
             {
                 widget.transform.localPosition = new Vector3(width * 0.5f, height * -0.5f, 0f);
-                widget.SetDimensions(size, size);
+                if (design.GetComponent<CardDesign>() is { } shaped)
+                {
+                    shaped.fit(w, h);
+                }
+                else
+                {
+                    widget.SetDimensions(w, h);
+                }
             }
         }
     }

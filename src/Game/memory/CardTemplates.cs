@@ -26,6 +26,9 @@ public static class CardTemplates
 
     public static string patternPath(string name) => "Game 2/Patterns/" + name;
 
+    /// <summary>The path of a pattern's wide design, for the cards of a four-column deal.</summary>
+    public static string widePatternPath(string name) => patternPath(name + " Wide");
+
     public static void Register()
     {
         Templates.Register(CardName, BuildCard);
@@ -47,7 +50,7 @@ public static class CardTemplates
         card.yellowColor = SharedInterfaceColors.Sunshine;
 
         var front = Node(root.transform, "Card Front", Vector2.Zero).Add<CardFront>();
-        var designs = Patterns.Select(name => PatternPicture(front.transform, name + " Card", name, Vector2.Zero, 256, Depth + 1)).ToArray();
+        var designs = Patterns.Select(name => CardPattern(front.transform, name)).ToArray();
         (front.blueCard, front.greenCard, front.orangeCard, front.purpleCard, front.redCard, front.yellowCard) =
             (designs[0], designs[1], designs[2], designs[3], designs[4], designs[5]);
         card.cardFront = front;
@@ -86,6 +89,20 @@ public static class CardTemplates
             return widget.gameObject;
         }
         return Sprite(parent, objectName, "Circle", position, size, size, depth, Color.white.WithAlpha(0.35f), SpriteType.Sliced).gameObject;
+    }
+
+    /// <summary>A card's pattern design in both shapes; without the wide file its cards stretch the square one.</summary>
+    private static GameObject CardPattern(Transform front, string pattern)
+    {
+        var go = PatternPicture(front, pattern + " Card", pattern, Vector2.Zero, 256, Depth + 1);
+        if (go.GetComponent<TextureWidget>() is { } picture)
+        {
+            var design = go.Add<CardDesign>();
+            design.picture = picture;
+            design.square = picture.mainTexture;
+            design.wide = OptionalContent.Load<Texture2D>(widePatternPath(pattern), "its wide cards stretch the square design");
+        }
+        return go;
     }
 
     private static GameObject BuildPopup()

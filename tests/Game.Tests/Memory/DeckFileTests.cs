@@ -99,6 +99,7 @@ public sealed class DeckFileTests(ITestOutputHelper output) : IDisposable
         foreach (var pattern in CardTemplates.Patterns)
         {
             Assert.NotNull(Resources.Load<Texture2D>(CardTemplates.patternPath(pattern)));
+            Assert.NotNull(Resources.Load<Texture2D>(CardTemplates.widePatternPath(pattern)));
         }
         Assert.Empty(_host.warnings);
     }

@@ -17,11 +17,11 @@ public sealed class MemoryPlayTests : IDisposable
     private static Game game => MemoryGame.game;
 
     [Theory]
-    // Level, cards dealt, columns, card width (1,800 / columns), cards per group.
-    [InlineData(0, 16, 4, 450, 2)]
-    [InlineData(1, 16, 4, 450, 2)]
-    [InlineData(2, 24, 6, 300, 3)]
-    public void Each_level_deals_four_rows_of_face_down_cards_in_the_chosen_pattern(int level, int count, int columns, int width, int perGroup)
+    // Level, cards dealt, columns, card width (1,800 / columns), cards per group, the covered side's design is the wide one.
+    [InlineData(0, 16, 4, 450, 2, true)]
+    [InlineData(1, 16, 4, 450, 2, true)]
+    [InlineData(2, 24, 6, 300, 3, false)]
+    public void Each_level_deals_four_rows_of_face_down_cards_in_the_chosen_pattern(int level, int count, int columns, int width, int perGroup, bool wide)
     {
         _game.Open();
         _game.Deal(level, pattern: 4);
@@ -34,6 +34,14 @@ public sealed class MemoryPlayTests : IDisposable
         Assert.All(cards, c => Assert.False(c.isFaceUp));
         Assert.All(cards, c => Assert.True(c.cardFront!.redCard!.activeSelf));
         Assert.All(cards, c => Assert.Equal(SharedInterfaceColors.Coral, c._cardSprite!.color));
+        // The design is drawn for the card's shape and fills it inside the card's coloured frame.
+        Assert.All(cards, c =>
+        {
+            var design = c.cardFront!.redCard!.GetComponent<CardDesign>()!;
+            Assert.NotNull(design.wide);
+            Assert.Same(wide ? design.wide : design.square, design.picture!.mainTexture);
+            Assert.Equal((width - CardFront.Frame, Game.CardHeight - CardFront.Frame), (design.picture.width, design.picture.height));
+        });
         // Column by column, top to bottom, each card at its own place.
         var places = game._cards.Select(o => (o.transform.localPosition.X, o.transform.localPosition.Y)).ToList();
         Assert.Equal(count, places.Distinct().Count());
