@@ -56,6 +56,7 @@ public static class MemoryPlayScreen
         game.endUiTween = end;
         game.funFact = FunFactCard(t, rateApp);
         game.scorePanel = ScoreWindow(t, game.funFact, end);
+        (game.scorePanel.playTimeLabel, game.scorePanel.playScoreLabel) = (game.timeLabel, game.scoreLabel);
         return game;
     }
 

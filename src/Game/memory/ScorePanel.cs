@@ -10,7 +10,8 @@ namespace Quenmar.Game2;
 /// seconds run down into the bonus (100 a second, the bonus up 200 a second), after another the bonus runs into the
 /// final score; then the player's points (the final score divided by 100, rounded up; nothing for a final score below
 /// zero) are added and the fun-fact button appears. Points are added exactly once: when the tally finishes, or when the
-/// panel is left or the game quits before it has.
+/// panel is left or the game quits before it has. The play area's own Time and Score counters follow the tally, so the
+/// clock beside the panel runs down with "Time left" and the score beside it grows with the bonus.
 /// </summary>
 public class ScorePanel : Behaviour
 {
@@ -27,6 +28,10 @@ public class ScorePanel : Behaviour
     public AudioClip? popAudioClip;
     public AudioClip? pointsAudioclip;
     public Tweener? endUiTween;
+
+    /// <summary>The play area's countdown and score (scene data), counted along with the panel's rows.</summary>
+    public Label? playTimeLabel;
+    public Label? playScoreLabel;
 
     public int _timeRemaining;
     public int _timeBonus;
@@ -121,6 +126,7 @@ public class ScorePanel : Behaviour
                 _timer = 10f;
             }
             setLabel(timeLabel, (int)MathF.Floor(_timeRemainingfloat));
+            setLabel(playTimeLabel, (int)MathF.Floor(_timeRemainingfloat));
             setLabel(timeBonusLabel, (int)MathF.Ceiling(_timeBonusFloat));
             return;
         }
@@ -149,6 +155,7 @@ public class ScorePanel : Behaviour
         }
         setLabel(timeBonusLabel, (int)MathF.Floor(_timeBonusFloat));
         setLabel(finalScoreLabel, (int)MathF.Ceiling(_scoreFloat));
+        setLabel(playScoreLabel, (int)MathF.Ceiling(_scoreFloat));
     }
 
     private void startPoints()
@@ -174,6 +181,7 @@ public class ScorePanel : Behaviour
         _scoreFloat = _finalScore;
         setLabel(timeBonusLabel, 0);
         setLabel(finalScoreLabel, _finalScore);
+        setLabel(playScoreLabel, _finalScore);
         endUiTween?.PlayForward();
         funFactButon?.show();
     }

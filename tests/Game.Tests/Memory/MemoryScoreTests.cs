@@ -56,12 +56,21 @@ public sealed class MemoryScoreTests(ITestOutputHelper output) : IDisposable
         host.Advance(0.5f);
         Assert.True(panel._timeRemainingfloat < seconds && panel._timeBonusFloat > 0, "the time counts into the bonus");
         Assert.True(panel.audioSource!.isPlaying && panel.audioSource.loop);
+        // The play area's clock runs down with the panel's "Time left".
+        Assert.Equal(panel.timeLabel.text, game.timeLabel!.text);
+        Assert.NotEqual(seconds.ToString("n0", CultureInfo.CurrentCulture), game.timeLabel.text);
         host.RunUntil(() => panel._timer >= 11f, 5f, "the second pause ends");
         Assert.Equal(bonus, (int)panel._timeBonusFloat);
+        Assert.Equal(("0", "0"), (panel.timeLabel.text, game.timeLabel.text));
+        host.Advance(0.5f);
+        // The score beside the panel grows with the bonus as it is counted in.
+        Assert.Equal(panel.finalScoreLabel.text, game.scoreLabel!.text);
+        Assert.True(panel._scoreFloat > 1600, "the bonus counts into the score");
         Assert.Equal(before, points);
         host.RunUntil(() => panel.tallyFinished, 5f, "the tally finishes");
 
         Assert.Equal((1600 + bonus).ToString("n0", CultureInfo.CurrentCulture), panel.finalScoreLabel.text);
+        Assert.Equal(panel.finalScoreLabel.text, game.scoreLabel.text);
         Assert.Equal(before + ScorePanel.pointsFor(1600 + bonus), points);
         Assert.True(panel.funFactButon!.gameObject.activeInHierarchy);
         Assert.False(panel.audioSource.isPlaying);
