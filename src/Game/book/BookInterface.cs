@@ -33,7 +33,12 @@ internal static class BookInterface
     public const int PageButtonSize = 130;
     public const int ToggleSize = 130;
 
-    public static readonly Color PanelColor = SharedInterfaceColors.Ink.WithAlpha(0.9f);
+    /// <summary>The band under the words: Ink deepened toward black and opaque, so the pure red of the word being read
+    /// reaches 4.7:1 on it (white words 18.7:1) whatever the picture behind; Ink itself gives red only 3.6:1.</summary>
+    public static readonly Color PanelColor = Color.Lerp(SharedInterfaceColors.Ink, Color.black, 0.58f);
+
+    /// <summary>A thin black edge round every word: the red word meets black there (5.3:1), crisp on the dark band.</summary>
+    public static readonly Vector2 WordOutline = new(2f, 2f);
 
     public const string WordTemplateName = "Book Word";
     public const string UnderlineTemplateName = "Book Underline";
@@ -55,7 +60,13 @@ internal static class BookInterface
     public static Parts Place(Transform ui, Action pitchChanged)
     {
         ArgumentNullException.ThrowIfNull(pitchChanged);
-        Sprite(ui, "Page", "White", PanelCentre, (int)PanelSize.X, (int)PanelSize.Y, PanelDepth, PanelColor, SpriteType.Sliced);
+        var band = Sprite(ui, "Page", "White", PanelCentre, (int)PanelSize.X, (int)PanelSize.Y, PanelDepth, PanelColor, SpriteType.Sliced);
+        // A soft shadow under the band, so the dark band eases into the picture instead of ending on a hard edge.
+        for (var i = 0; i < 4; i++)
+        {
+            Sprite(band.transform, "Page Shadow " + i, "White", new Vector2(0f, -(PanelSize.Y / 2f) - 6f - (i * 12f)), (int)PanelSize.X, 12, PanelDepth,
+                PanelColor.WithAlpha(0.45f - (i * 0.1f)), SpriteType.Sliced);
+        }
         var paragraph = Node(ui, "Paragraph", ParagraphOrigin);
 
         var previous = PageButton(ui, "Previous Page Button", "Arrow Left", -PageButtonX);
@@ -94,6 +105,9 @@ internal static class BookInterface
         label.alignment = LabelAlignment.Left;
         label.color = SceneManagerBook.WordColor;
         label.overflow = LabelOverflow.ResizeFreely;
+        label.effect = LabelEffect.Outline;
+        label.effectColor = Color.black;
+        label.effectDistance = WordOutline;
         var go = label.gameObject;
         go.Add<BoxCollider>().size = Vector3.Zero;
         var button = go.Add<Button>();
