@@ -126,6 +126,43 @@ public sealed class ChecklistTests : IDisposable
         Assert.Equal(16, list._listItems.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_list_that_opened_by_itself_shows_while_the_guide_asks_then_slides_back_but_one_the_child_opened_stays(bool childOpens)
+    {
+        _game.Open();
+        var host = _game.host;
+        var list = PondGame.checklist;
+        var guide = Pimbo.instance!;
+        host.RunUntil(() => list.isOpen, 2.5f, "the flyout opens by itself");
+        Assert.True(list.isPeeking);
+        if (childOpens)
+        {
+            host.Click(PondInterface.ChecklistClose);
+            host.Step();
+            host.Click(PondInterface.ChecklistButton);
+            host.Step();
+            Assert.False(list.isPeeking);
+        }
+        var bubble = guide.sceneDialogue!;
+        host.RunUntil(() => bubble.gameObject.activeInHierarchy && bubble.dialogueLabel!.text.Contains("on the list", StringComparison.Ordinal),
+            20f, "the guide asks the child to find everything on the list");
+        Assert.True(list.isOpen, "the guide speaks of a list that is not there");
+        host.RunUntil(() => guide.mode != Pimbo.Modes.Scene, 20f, "the guide finishes introducing the pond");
+        host.Advance(Checklist.PeekSeconds);
+        Assert.Equal(childOpens, list.isOpen);
+        Assert.False(list.isPeeking);
+        if (!childOpens)
+        {
+            host.Click(PondInterface.ChecklistButton);
+            host.Step();
+            Assert.True(list.isOpen);
+        }
+        host.Advance(Checklist.PeekSeconds + 1f);
+        Assert.True(list.isOpen, "a list the child opened closes only when asked");
+    }
+
     [Fact]
     public void A_tick_on_a_row_past_the_flyout_scrolls_the_rows_until_it_shows_and_an_early_row_scrolls_them_back()
     {

@@ -9,7 +9,10 @@ namespace Quenmar.Explore1;
 
 /// <summary>
 /// The pond's checklist: a flyout that slides in from the side with one row per line of the checklist file (headings
-/// and things to find), opening by itself 2 s after the scene starts. Touching a thing ticks its row; when every row
+/// and things to find), opening by itself 2 s after the scene starts to show the child what there is to find. That first
+/// opening is a peek: once the guide has finished introducing the pond and the list has shown for <see cref="PeekSeconds"/>,
+/// it slides back to its tab by itself, so it does not hide the animals on that side of the pond; from the child's first
+/// press of its buttons on, it opens and closes only when asked. Touching a thing ticks its row; when every row
 /// is ticked the child gets 25 points, the trophy banner rises a second later and the stored trophy count goes up by
 /// one, shown on the tab as "x N". The trophy comes at most once a visit; ticks are not kept between visits.
 /// </summary>
@@ -20,6 +23,9 @@ public sealed class Checklist : Behaviour
     public const float RowSpacing = 50f;
     public const float OpenDelay = 2f;
     public const float TrophyDelay = 1f;
+
+    /// <summary>How long the list that opened by itself stays open at least before it slides back to its tab.</summary>
+    public const float PeekSeconds = 10f;
 
     public TextAsset? checklistText;
     public GameObject? openButton;
@@ -42,6 +48,9 @@ public sealed class Checklist : Behaviour
     public const float ArrowHopsPerSecond = 1.2f;
 
     private float _arrowRestY = float.NaN;
+
+    // When the list that opened by itself slides back; NaN once the child has used its buttons (or it has slid back).
+    private float _peekEnds = float.NaN;
 
     /// <summary>The detail card: while it shows the last thing found, the trophy waits for it to close.</summary>
     public Detail? detail;
@@ -125,8 +134,12 @@ public sealed class Checklist : Behaviour
         }
     }
 
+    /// <summary>Whether the list is open because it opened by itself and will slide back to its tab.</summary>
+    public bool isPeeking => !float.IsNaN(_peekEnds);
+
     protected override void Update()
     {
+        endPeek();
         if (moreCue is null)
         {
             return;
@@ -154,11 +167,28 @@ public sealed class Checklist : Behaviour
         if (!_open)
         {
             toggleFlyout(null);
+            _peekEnds = Time.time + PeekSeconds;
         }
+    }
+
+    // The peek ends when its time is up and the guide is no longer introducing the pond (he asks the child to find
+    // everything on the list, so the list stays while he says it).
+    private void endPeek()
+    {
+        if (float.IsNaN(_peekEnds) || Time.time < _peekEnds || (Pimbo.instance is { } guide && guide.mode == Pimbo.Modes.Scene))
+        {
+            return;
+        }
+        if (_open)
+        {
+            toggleFlyout(null);
+        }
+        _peekEnds = float.NaN;
     }
 
     public void toggleFlyout(GameObject? sender)
     {
+        _peekEnds = float.NaN;
         var wasOpen = _open;
         _open = !_open;
         foreach (var tween in new Tweener?[] { flyoutTween, tabTween })
