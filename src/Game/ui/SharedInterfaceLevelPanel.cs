@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
@@ -24,19 +25,19 @@ internal static class SharedInterfaceLevelPanel
         var panel = root.gameObject.Add<LevelPanel>();
         var t = root.transform;
         // Twice the authoring space, so the dimmer covers the letterbox bars of any window shape too.
-        Touchable(Sprite(t, "Level Panel Dimmer", "White", Vector2.Zero, 3840, 2160, Depth, SharedInterfaceColors.Ink.WithAlpha(0.55f)));
-        var window = Sprite(t, "Level Panel Window", "Panel", Vector2.Zero, 1860, 1010, Depth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        Touchable(Sprite(t, "Level Panel Dimmer", AtlasSprites.White, Vector2.Zero, 3840, 2160, Depth, SharedInterfaceColors.Ink.WithAlpha(0.55f)));
+        var window = Sprite(t, "Level Panel Window", AtlasSprites.Panel, Vector2.Zero, 1860, 1010, Depth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
         var w = window.transform;
 
-        panel.returnButton = Touchable(Sprite(w, "Level Panel Return", "Back", new Vector2(-820f, 400f), 150, 150, Depth + 2)).gameObject;
+        panel.returnButton = Touchable(Sprite(w, "Level Panel Return", AtlasSprites.Back, new Vector2(-820f, 400f), 150, 150, Depth + 2)).gameObject;
         Label(w, "Level Panel Title", "Level", 64, new Vector2(LeftColumnX, 395f), Depth + 2, bold: true);
         var ringCentre = new Vector2(LeftColumnX, 160f);
-        Sprite(w, "Level Panel Ring", "Level Ring", ringCentre, 300, 300, Depth + 2);
+        Sprite(w, "Level Panel Ring", AtlasSprites.LevelRing, ringCentre, 300, 300, Depth + 2);
         // The ring's cream centre sits a little above the middle of its picture.
         panel.levelLabel = Label(w, "Level Panel Level", "0", 120, ringCentre + new Vector2(0f, 11f), Depth + 3, bold: true);
 
-        var track = Sprite(w, "Level Progress", "Bar Back", new Vector2(LeftColumnX, -60f), 500, 64, Depth + 2, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
-        var fill = Sprite(track.transform, "Level Progress Fill", "Bar Fill", new Vector2(-250f, 0f), 500, 64, Depth + 3, SharedInterfaceColors.FrogGreen, SpriteType.Sliced);
+        var track = Sprite(w, "Level Progress", AtlasSprites.BarBack, new Vector2(LeftColumnX, -60f), 500, 64, Depth + 2, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
+        var fill = Sprite(track.transform, "Level Progress Fill", AtlasSprites.BarFill, new Vector2(-250f, 0f), 500, 64, Depth + 3, SharedInterfaceColors.FrogGreen, SpriteType.Sliced);
         fill.pivot = new Vector2(0f, 0.5f);
         var bar = track.gameObject.Add<ProgressBar>();
         bar.foregroundWidget = fill;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Ui;
@@ -32,9 +33,9 @@ internal static class SharedInterfaceTopBar
         var ui = bar.Add<GlobalUI>();
         var t = bar.transform;
 
-        ui.returnButton = Touchable(Sprite(t, "Return Button", "Back", new Vector2(ReturnX, ButtonY), ButtonSize, ButtonSize, Depth)).gameObject;
+        ui.returnButton = Touchable(Sprite(t, "Return Button", AtlasSprites.Back, new Vector2(ReturnX, ButtonY), ButtonSize, ButtonSize, Depth)).gameObject;
 
-        var volume = Touchable(Sprite(t, "Volume Button", "Volume", new Vector2(VolumeX, ButtonY), ButtonSize, ButtonSize, Depth));
+        var volume = Touchable(Sprite(t, "Volume Button", AtlasSprites.Volume, new Vector2(VolumeX, ButtonY), ButtonSize, ButtonSize, Depth));
         volume.gameObject.tag = GlobalUI.VolumeButtonTag;
         ui.volumeButton = volume.gameObject;
 
@@ -42,9 +43,9 @@ internal static class SharedInterfaceTopBar
         ui.helpButton = help.gameObject;
         // Grey means "cannot be pressed" everywhere in the game, so the working help button keeps its colour while help
         // is off; on, it wears a sunny ring.
-        ui.helpButtonOff = Sprite(help.transform, "Help Off", "Help On", Vector2.Zero, ButtonSize, ButtonSize, Depth + 1).gameObject;
-        var on = Sprite(help.transform, "Help On", "Help On", Vector2.Zero, ButtonSize, ButtonSize, Depth + 1);
-        Sprite(on.transform, "Help On Ring", "Circle", Vector2.Zero, ButtonSize + 22, ButtonSize + 22, Depth, SharedInterfaceColors.Sunshine);
+        ui.helpButtonOff = Sprite(help.transform, "Help Off", AtlasSprites.HelpOn, Vector2.Zero, ButtonSize, ButtonSize, Depth + 1).gameObject;
+        var on = Sprite(help.transform, "Help On", AtlasSprites.HelpOn, Vector2.Zero, ButtonSize, ButtonSize, Depth + 1);
+        Sprite(on.transform, "Help On Ring", AtlasSprites.Circle, Vector2.Zero, ButtonSize + 22, ButtonSize + 22, Depth, SharedInterfaceColors.Sunshine);
         ui.helpButtonOn = on.gameObject;
 
         var levelButton = LevelButtonParts(t);
@@ -70,13 +71,13 @@ internal static class SharedInterfaceTopBar
         var area = Touchable(Area(parent, "Level Button", new Vector2(LevelX, ButtonY), Size, Size, Depth));
         var button = area.gameObject.Add<LevelButton>();
         var a = area.transform;
-        Sprite(a, "Level Ring Track", "Circle", centre, 130, 130, Depth + 1, SharedInterfaceColors.Mist);
-        var ring = Sprite(a, "Level Ring", "Level Ring", Vector2.Zero, Size, Size, Depth + 2, type: SpriteType.Filled);
+        Sprite(a, "Level Ring Track", AtlasSprites.Circle, centre, 130, 130, Depth + 1, SharedInterfaceColors.Mist);
+        var ring = Sprite(a, "Level Ring", AtlasSprites.LevelRing, Vector2.Zero, Size, Size, Depth + 2, type: SpriteType.Filled);
         ring.fillDirection = FillDirection.Radial360;
         ring.fillAmount = 0f;
-        Sprite(a, "Level Ring Centre", "Circle", centre, 98, 98, Depth + 3, SharedInterfaceColors.Cream);
+        Sprite(a, "Level Ring Centre", AtlasSprites.Circle, centre, 98, 98, Depth + 3, SharedInterfaceColors.Cream);
         var label = Label(a, "Level Button Label", "0", 60, centre, Depth + 4, bold: true);
-        var badge = Sprite(a, "Level Button Star", "Level Star", new Vector2(56f, 58f), 64, 64, Depth + 5);
+        var badge = Sprite(a, "Level Button Star", AtlasSprites.LevelStar, new Vector2(56f, 58f), 64, 64, Depth + 5);
 
         button.levelLabel = label;
         button.pointsSprite = ring;
@@ -97,7 +98,7 @@ internal static class SharedInterfaceTopBar
         const int Width = 660;
         const int Height = 420;
         var top = new Vector2(VolumeX, ButtonY - (ButtonSize / 2f) - 4f);
-        var panel = Touchable(Sprite(parent, "Volume Panel", "Panel", top, Width, Height, Depth + 10, SharedInterfaceColors.Cream, SpriteType.Sliced));
+        var panel = Touchable(Sprite(parent, "Volume Panel", AtlasSprites.Panel, top, Width, Height, Depth + 10, SharedInterfaceColors.Cream, SpriteType.Sliced));
         panel.pivot = new Vector2(0.5f, 1f);
         panel.gameObject.tag = GlobalUI.VolumePanelTag;
         var p = panel.transform;
@@ -115,13 +116,13 @@ internal static class SharedInterfaceTopBar
         var depth = Depth + 11;
         Label(panel, caption + " Label", caption, 44, new Vector2(-286f, y), depth + 1, bold: true, pivot: new Vector2(0f, 0.5f)).alignment = LabelAlignment.Left;
 
-        var track = Sprite(panel, caption + " Slider", "Bar Back", new Vector2(118f, y), TrackWidth, 40, depth, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
+        var track = Sprite(panel, caption + " Slider", AtlasSprites.BarBack, new Vector2(118f, y), TrackWidth, 40, depth, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
         track.gameObject.tag = GlobalUI.VolumePanelTag;
         track.gameObject.Add<BoxCollider>().size = new Vector3(TrackWidth + 70, 100, 0);
-        var fill = Sprite(track.transform, caption + " Slider Fill", "Bar Fill", new Vector2(-TrackWidth / 2f, 0f), TrackWidth, 40, depth + 1, SharedInterfaceColors.PondTeal, SpriteType.Sliced);
+        var fill = Sprite(track.transform, caption + " Slider Fill", AtlasSprites.BarFill, new Vector2(-TrackWidth / 2f, 0f), TrackWidth, 40, depth + 1, SharedInterfaceColors.PondTeal, SpriteType.Sliced);
         fill.pivot = new Vector2(0f, 0.5f);
-        var thumb = Sprite(track.transform, caption + " Slider Thumb", "Circle", Vector2.Zero, 68, 68, depth + 2);
-        Sprite(thumb.transform, caption + " Slider Thumb Centre", "Circle", Vector2.Zero, 34, 34, depth + 3, SharedInterfaceColors.PondTeal);
+        var thumb = Sprite(track.transform, caption + " Slider Thumb", AtlasSprites.Circle, Vector2.Zero, 68, 68, depth + 2);
+        Sprite(thumb.transform, caption + " Slider Thumb Centre", AtlasSprites.Circle, Vector2.Zero, 34, 34, depth + 3, SharedInterfaceColors.PondTeal);
 
         var slider = track.gameObject.Add<Slider>();
         slider.foregroundWidget = fill;
@@ -139,7 +140,7 @@ internal static class SharedInterfaceTopBar
         var star = root.Add<PointsStar>();
         star.targetTransform = target;
 
-        var picture = Sprite(root.transform, "Points Star Picture", "Star", Vector2.Zero, 220, 220, StarDepth);
+        var picture = Sprite(root.transform, "Points Star Picture", AtlasSprites.Star, Vector2.Zero, 220, 220, StarDepth);
         var flight = Position(picture.gameObject, Vector3.Zero, Vector3.Zero, 0.7f, TweenMethod.EaseIn);
         flight.delay = 0.7f;
         star.starsPositionTween = flight;
