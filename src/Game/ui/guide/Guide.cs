@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Rendering;
@@ -70,9 +71,9 @@ public static class Guide
         var atlas = OptionalContent.atlas;
         var side = right ? -1f : 1f;
         // The intro bubble floats above his head with its tail pointing down at him; the others open beside his head.
-        pimbo.introDialogue = Bubble(scene, uiRoot, "Intro Bubble", atlas, "Bubble Tail Down", new Vector2(side * -800f, -150f), right, above: true);
-        pimbo.menuDialogue = Bubble(scene, uiRoot, "Menu Bubble", atlas, "Bubble Tail Left", new Vector2(side * -566f, -205f), right, above: false);
-        pimbo.sceneDialogue = Bubble(scene, uiRoot, "Scene Bubble", atlas, "Bubble Tail Left", new Vector2(side * -566f, -205f), right, above: false);
+        pimbo.introDialogue = Bubble(scene, uiRoot, "Intro Bubble", atlas, AtlasSprites.BubbleTailDown, new Vector2(side * -800f, -150f), right, above: true);
+        pimbo.menuDialogue = Bubble(scene, uiRoot, "Menu Bubble", atlas, AtlasSprites.BubbleTailLeft, new Vector2(side * -566f, -205f), right, above: false);
+        pimbo.sceneDialogue = Bubble(scene, uiRoot, "Scene Bubble", atlas, AtlasSprites.BubbleTailLeft, new Vector2(side * -566f, -205f), right, above: false);
         pimbo.caption = caption ?? CaptionBar.Place(scene, uiRoot);
 
         pimbo.dialogueTextAsset = OptionalContent.Load<TextAsset>(PimboVoice.DialoguePath, "the guide says nothing");
