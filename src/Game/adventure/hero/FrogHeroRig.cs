@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Art.Hero;
 using Quenmar.Art.Predators;
 using Quenmar.Engine;
@@ -100,17 +101,17 @@ public static class FrogHeroRig
     /// button with an up arrow and "Jump", its glow and its five tweens; hidden until the first charge.</summary>
     private static JumpButton JumpButtonWidgets(Transform gameUi, UIRoot? ui, out Sprite fill)
     {
-        var track = Sprite(gameUi, RechargeName, "Circle", ButtonPosition, RingSize, RingSize, Depth, SharedInterfaceColors.Cream);
-        fill = Sprite(track.transform, RechargeFillName, "Circle", Vector2.Zero, RingSize, RingSize, Depth + 1, SharedInterfaceColors.Sunshine, SpriteType.Filled);
+        var track = Sprite(gameUi, RechargeName, AtlasSprites.Circle, ButtonPosition, RingSize, RingSize, Depth, SharedInterfaceColors.Cream);
+        fill = Sprite(track.transform, RechargeFillName, AtlasSprites.Circle, Vector2.Zero, RingSize, RingSize, Depth + 1, SharedInterfaceColors.Sunshine, SpriteType.Filled);
         fill.fillDirection = FillDirection.Radial360;
         fill.fillAmount = FrogHero.AlmostCharged;
         // A faint arrow says what fills up while the button is away.
-        Sprite(track.transform, "Jump Recharge Glyph", "Glyph Arrow Up", new Vector2(0f, 0f), 120, 120, Depth + 2, SharedInterfaceColors.Ink with { a = 0.3f });
+        Sprite(track.transform, "Jump Recharge Glyph", AtlasSprites.GlyphArrowUp, new Vector2(0f, 0f), 120, 120, Depth + 2, SharedInterfaceColors.Ink with { a = 0.3f });
 
-        var disc = Touchable(Sprite(gameUi, JumpButtonName, "Circle", ButtonPosition, ButtonSize, ButtonSize, Depth + 3, SharedInterfaceColors.FrogGreen));
+        var disc = Touchable(Sprite(gameUi, JumpButtonName, AtlasSprites.Circle, ButtonPosition, ButtonSize, ButtonSize, Depth + 3, SharedInterfaceColors.FrogGreen));
         var go = disc.gameObject;
-        Sprite(go.transform, "Jump Button Shade", "Circle", new Vector2(0f, -6f), ButtonSize - 24, ButtonSize - 24, Depth + 4, SharedInterfaceColors.LilyGreen);
-        Sprite(go.transform, "Jump Glyph", "Glyph Arrow Up", new Vector2(0f, 28f), 104, 104, Depth + 5, Color.white);
+        Sprite(go.transform, "Jump Button Shade", AtlasSprites.Circle, new Vector2(0f, -6f), ButtonSize - 24, ButtonSize - 24, Depth + 4, SharedInterfaceColors.LilyGreen);
+        Sprite(go.transform, "Jump Glyph", AtlasSprites.GlyphArrowUp, new Vector2(0f, 28f), 104, 104, Depth + 5, Color.white);
         var label = Label(go.transform, "Jump Label", "Jump", 48, new Vector2(0f, -52f), Depth + 5, bold: true);
         label.color = SharedInterfaceColors.Ink;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
@@ -14,7 +15,7 @@ public class InterfaceParticles : Behaviour
 {
     public ParticleSystem? particles;
     public UIAtlas? atlas;
-    public string spriteName = "Circle";
+    public string spriteName = AtlasSprites.Circle;
     public int depth;
     public int poolSize = 24;
 
