@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Ui;
@@ -105,12 +106,12 @@ public static class OptionsPanel
         var panel = DialogParts.Panel(scene, root.transform, "Options Panel", atlas, Vector2.Zero, PanelWidth, PanelHeight, Depth + 1).transform;
 
         DialogParts.Label(scene, panel, "Options Heading", "For grown-ups", 72, bold: true, new Vector2(0f, 436f), Depth + 3);
-        var closeButton = DialogParts.RoundButton(scene, panel, CloseButton, atlas, "Close", new Vector2((PanelWidth / 2f) - 90f, 430f), 120, Depth + 3);
+        var closeButton = DialogParts.RoundButton(scene, panel, CloseButton, atlas, AtlasSprites.Close, new Vector2((PanelWidth / 2f) - 90f, 430f), 120, Depth + 3);
         closeButton.GetComponent<Button>()!.AddOnClick(close);
 
         var marker = Node(panel, "Options Selection", Vector2.Zero);
         // A sunny pill just larger than the entry's own round-ended pill, behind it.
-        Sprite(marker.transform, "Options Selection Glow", "Circle", new Vector2(0f, -3f), EntryWidth + 8, EntryHeight - 4, Depth + 2, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        Sprite(marker.transform, "Options Selection Glow", AtlasSprites.Circle, new Vector2(0f, -3f), EntryWidth + 8, EntryHeight - 4, Depth + 2, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
         marker.SetActive(false);
 
         var entries = new GameObject[Entries.Length];
@@ -127,8 +128,8 @@ public static class OptionsPanel
         area.gameObject.Add<BoxCollider>().size = Vector3.Zero;
         area.gameObject.Add<ScrollView>();
 
-        var up = DialogParts.RoundButton(scene, panel, UpButton, atlas, "Arrow Up", new Vector2(-(ScrollButtonSize / 2f) - 20f, ScrollButtonsY), ScrollButtonSize, Depth + 3);
-        var down = DialogParts.RoundButton(scene, panel, DownButton, atlas, "Arrow Down", new Vector2((ScrollButtonSize / 2f) + 20f, ScrollButtonsY), ScrollButtonSize, Depth + 3);
+        var up = DialogParts.RoundButton(scene, panel, UpButton, atlas, AtlasSprites.ArrowUp, new Vector2(-(ScrollButtonSize / 2f) - 20f, ScrollButtonsY), ScrollButtonSize, Depth + 3);
+        var down = DialogParts.RoundButton(scene, panel, DownButton, atlas, AtlasSprites.ArrowDown, new Vector2((ScrollButtonSize / 2f) + 20f, ScrollButtonsY), ScrollButtonSize, Depth + 3);
 
         var version = DialogParts.Label(scene, panel, "Options Version", "Version", 36, bold: false,
             new Vector2((-PanelWidth / 2f) + 30f, (-PanelHeight / 2f) + 48f), Depth + 3);
@@ -169,7 +170,7 @@ public static class OptionsPanel
 
     private static GameObject Entry(Scene scene, Transform panel, UIAtlas? atlas, string name, string caption, Vector2 position)
     {
-        var bar = DialogParts.Sprite(scene, panel, name, atlas, "Button Bar", position, EntryWidth, EntryHeight, Depth + 3);
+        var bar = DialogParts.Sprite(scene, panel, name, atlas, AtlasSprites.ButtonBar, position, EntryWidth, EntryHeight, Depth + 3);
         bar.type = SpriteType.Sliced;
         bar.color = Color.white;
         DialogParts.MakeButton(bar, Color.white);
