@@ -160,7 +160,14 @@ public sealed class AudioClip : EngineObject
     /// null with one warning naming the file when it is missing, unreadable or not a sound; the clip is named after
     /// the file without its extension.
     /// </summary>
-    public static AudioClip? LoadFromFile(string pathOrFileUrl)
+    public static AudioClip? LoadFromFile(string pathOrFileUrl) => LoadFromFile(pathOrFileUrl, long.MaxValue);
+
+    /// <summary>
+    /// Reads a sound file as <see cref="LoadFromFile(string)"/> does, refusing one larger than <paramref name="maxBytes"/>
+    /// before reading any of it (one warning naming the file), so a file that is not what it should be cannot take the
+    /// game's memory. The warnings of a damaged file name the file itself.
+    /// </summary>
+    public static AudioClip? LoadFromFile(string pathOrFileUrl, long maxBytes)
     {
         ArgumentNullException.ThrowIfNull(pathOrFileUrl);
         var path = LocalPath(pathOrFileUrl);
@@ -172,6 +179,11 @@ public sealed class AudioClip : EngineObject
         byte[] bytes;
         try
         {
+            if (maxBytes < long.MaxValue && new FileInfo(path) is { Exists: true } info && info.Length > maxBytes)
+            {
+                Log.Warning($"Sound '{path}' not loaded: it holds {info.Length} bytes, more than the {maxBytes} it may have.");
+                return null;
+            }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -179,7 +191,13 @@ public sealed class AudioClip : EngineObject
             Log.Warning($"Sound '{pathOrFileUrl}' could not be read: {e.Message}");
             return null;
         }
-        return Decode(bytes, Path.GetFileNameWithoutExtension(path));
+        // Decoded under its path, so a damaged file's warning says which file; the clip is named after the file.
+        var clip = Decode(bytes, path);
+        if (clip is not null)
+        {
+            clip.name = Path.GetFileNameWithoutExtension(path);
+        }
+        return clip;
     }
 
     /// <summary>

@@ -73,6 +73,20 @@ public static class WavWriter
     /// </summary>
     public static bool Save(string path, AudioClip clip)
     {
+        if (TrySave(path, clip, out var error))
+        {
+            return true;
+        }
+        Log.Warning($"The sound '{clip.name}' could not be saved to '{path}': {error}");
+        return false;
+    }
+
+    /// <summary>
+    /// Saves as <see cref="Save"/> does, but leaves the telling to the caller: false, with <paramref name="error"/>
+    /// saying why, when the file cannot be written (the file that was there before is then left as it was).
+    /// </summary>
+    public static bool TrySave(string path, AudioClip clip, out string? error)
+    {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(clip);
         var temporary = path + ".tmp";
@@ -85,11 +99,12 @@ public static class WavWriter
             }
             File.WriteAllBytes(temporary, Encode(clip));
             File.Move(temporary, path, overwrite: true);
+            error = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Warning($"The sound '{clip.name}' could not be saved to '{path}': {e.Message}");
+            error = e.Message;
             try
             {
                 File.Delete(temporary);

@@ -19,7 +19,7 @@ namespace Quenmar.Book;
 /// narrator's pitch, so the red highlight stays on the voice), the three toggles, the points at the last page and the
 /// guide's first-visit introduction. A book that cannot be read takes the child back to the menu.
 /// </summary>
-public sealed class SceneManagerBook : SceneManager
+public sealed partial class SceneManagerBook : SceneManager
 {
     /// <summary>Seconds before the first page is built.</summary>
     public const float FirstPageDelay = 0.5f;
@@ -42,10 +42,6 @@ public sealed class SceneManagerBook : SceneManager
     public const float PitchRange = 0.75f;
 
     public const int EndOfBookPoints = 25;
-
-    /// <summary>Whether the reader's own recording can be made in this build: until it can, the record toggle and
-    /// its progress slider stay hidden in the record mode (a toggle that records nothing would only puzzle).</summary>
-    public const bool RecordingReady = false;
 
     public static readonly Color WordColor = Color.white;
     public static readonly Color HighlightColor = new(1f, 0f, 0f, 1f);
@@ -183,6 +179,7 @@ public sealed class SceneManagerBook : SceneManager
 
         var groups = audioMixer?.FindMatchingGroups("Narration") ?? [];
         _narratorAudioGroup = groups.Length > 0 ? groups[0] : null;
+        probeMicrophone();
         loadBook();
     }
 
@@ -196,6 +193,7 @@ public sealed class SceneManagerBook : SceneManager
                 _pageTimer = 0f;
             }
         }
+        recordingStep(Time.deltaTime);
     }
 
     /// <summary>Reads the book file and starts loading its first page. A book that is missing, is not well-formed, breaks
@@ -226,8 +224,8 @@ public sealed class SceneManagerBook : SceneManager
                 break;
             case ReadingModes.RecordMyVoice:
                 narratorToggle?.gameObject.SetActive(true);
-                recordToggle?.gameObject.SetActive(RecordingReady);
-                recordingSlider?.gameObject.SetActive(RecordingReady);
+                recordToggle?.gameObject.SetActive(true);
+                recordingSlider?.gameObject.SetActive(true);
                 pitchSlider?.gameObject.SetActive(true);
                 break;
         }
@@ -259,12 +257,11 @@ public sealed class SceneManagerBook : SceneManager
         if (mode != ReadingModes.ReadByMyself)
         {
             var key = pageKey(_currentPage);
-            var file = recordingPath(_currentPage);
             var existing = narratorGroup?.Find(key);
             if (existing is not null && existing.gameObject.activeSelf)
             {
                 _pageNarrator = existing.gameObject;
-                if (mode == ReadingModes.RecordMyVoice && Application.HasDataFile(recordingName(_currentPage)))
+                if (mode == ReadingModes.RecordMyVoice && pageHasRecording())
                 {
                     _isUserRecording = true;
                     narratorToggle?.gameObject.SetActive(true);
@@ -278,7 +275,7 @@ public sealed class SceneManagerBook : SceneManager
             }
             else
             {
-                _pageNarrator = makeNarrator(key, mode, file);
+                _pageNarrator = makeNarrator(key, mode);
             }
             var duration = _pageNarrator.GetComponent<NarratorEvent>()!.durationInSeconds;
             addEvent(clip, duration, nameof(NarratorEvent.endParagraph));
@@ -574,22 +571,6 @@ public sealed class SceneManagerBook : SceneManager
         setNarratorToggle(false);
     }
 
-    /// <summary>Arms or disarms the recording of the reader's voice; only the record mode records. Disarming restores
-    /// the controls that arming dimmed.</summary>
-    public void setRecordToggle(bool value)
-    {
-        if (readingMode != ReadingModes.RecordMyVoice)
-        {
-            return;
-        }
-        setToggleValue(recordToggle, value && RecordingReady);
-        if (narratorToggle is not null)
-        {
-            narratorToggle.enabled = true;
-        }
-        _didRecord = false;
-    }
-
     /// <summary>Click handler of every word: a touch while the narration plays stops it (speaking single words and
     /// opening dictionary entries come with the dictionary).</summary>
     public void wordTouched(GameObject? sender)
@@ -648,7 +629,7 @@ public sealed class SceneManagerBook : SceneManager
 
     /// <summary>The narrator object of a page loaded for the first time: its audio source on the narration group, its
     /// event relay and its clip player, and the length of its narration (10 s without a clip).</summary>
-    private GameObject makeNarrator(string key, ReadingModes mode, string file)
+    private GameObject makeNarrator(string key, ReadingModes mode)
     {
         var go = new GameObject(key);
         go.transform.SetParent(narratorGroup, false);
@@ -664,14 +645,11 @@ public sealed class SceneManagerBook : SceneManager
         else if (mode == ReadingModes.RecordMyVoice)
         {
             narratorToggle?.gameObject.SetActive(false);
-            if (Application.HasDataFile(recordingName(_currentPage)))
+            clip = loadRecording(_currentPage);
+            if (clip is not null && clip.length > 0f)
             {
-                clip = AudioClip.LoadFromFile("file://" + file);
-                if (clip is not null && clip.length > 0f)
-                {
-                    _isUserRecording = true;
-                    narratorToggle?.gameObject.SetActive(true);
-                }
+                _isUserRecording = true;
+                narratorToggle?.gameObject.SetActive(true);
             }
         }
         events.durationInSeconds = clip is not null ? clip.length : SilentNarratorSeconds;

@@ -68,6 +68,7 @@ public static class StorybookScene
         manager.pitchSlider = page.pitchSlider;
         manager.recordingSlider = page.recordingSlider;
         manager.recordingCountLabel = page.recordingCountLabel;
+        (manager.noMicrophoneMark, manager.recordGlyph) = RecordToggleMark.Place(page.recordToggle);
         manager.wordTemplate = page.wordTemplate;
         manager.underlineTemplate = page.underlineTemplate;
         var dictionary = scene.Create("Dictionary", ui).Add<Dictionary>();
