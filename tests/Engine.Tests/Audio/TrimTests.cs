@@ -18,6 +18,25 @@ public sealed class TrimTests : HostTest
         Assert.Equal(expected, AudioTrim.TrimSilence(samples, threshold));
     }
 
+    [Theory]
+    [InlineData(new[] { 0f, 0f, 0.5f, 0f, -0.2f, 0f, 0f }, 0f, new[] { 0.5f, 0f, -0.2f })]   // a recording's empty rest goes
+    [InlineData(new[] { 0f, 0f, 0f }, 0f, new float[0])]                                        // a silent take is empty
+    [InlineData(new[] { -0.0001f, 0f }, 0f, new[] { -0.0001f })]                                // anything above 0 is sound
+    [InlineData(new[] { 0.1f, 0.3f, -0.1f }, 0.1f, new[] { 0.3f })]                             // at the threshold is quiet
+    [InlineData(new[] { 0f, float.NaN, 0f }, 0f, new[] { float.NaN })]                         // never cut as silence
+    public void Samples_not_above_the_threshold_are_cut_from_both_ends_only(float[] samples, float threshold, float[] expected)
+    {
+        var clip = AudioClip.Create("take", samples.Length, 1, 8000);
+        clip.SetData(samples, 0);
+
+        var trimmed = AudioTrim.TrimNotAbove(clip, threshold);
+
+        Assert.Equal(("take", 1, 8000), (trimmed.name, trimmed.channels, trimmed.frequency));
+        var read = new float[trimmed.samples];
+        trimmed.GetData(read, 0);
+        Assert.Equal(expected, read);
+    }
+
     [Fact]
     public void A_stereo_frame_is_sound_when_either_channel_is_loud()
     {

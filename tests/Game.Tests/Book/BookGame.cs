@@ -10,22 +10,16 @@ namespace Quenmar.Tests.Book;
 /// mode the child chose and whether that mode was visited before in the run, then scene 1 with the real book or one of
 /// the small test books, and optionally a director file of the test's own. The data folder is its own.
 /// </summary>
-internal sealed class BookGame : IDisposable
+internal sealed class BookGame : SceneGame
 {
     public const string TestBooks = "English/Text/Test Books/";
     public const string ThreePages = TestBooks + "three-pages";
     public const string OnePage = TestBooks + "one-page";
 
-    public readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "pimbo-book-" + Guid.NewGuid().ToString("N"));
-
     public BookGame(int seed = 5)
+        : base("pimbo-book-", seed)
     {
-        Log.writeToConsole = false;
-        GameContent.Register();
-        host = new HeadlessHost(dataDirectory: dataDirectory, seed: seed);
     }
-
-    public HeadlessHost host { get; }
 
     public static SceneManagerBook manager => EngineObject.FindObjectOfType<SceneManagerBook>()!;
 
@@ -33,15 +27,6 @@ internal sealed class BookGame : IDisposable
 
     /// <summary>Points awarded since the book opened.</summary>
     public int points { get; private set; }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        if (Directory.Exists(dataDirectory))
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-    }
 
     /// <summary>Opens the book (see the class remarks) and steps one frame, so the scene has started.</summary>
     public void Open(string? book = null, ReadingModes mode = ReadingModes.Storybook, bool visited = true, string? directorXml = null)

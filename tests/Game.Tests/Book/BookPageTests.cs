@@ -156,10 +156,10 @@ public sealed class BookPageTests : IDisposable
     }
 
     [Theory]
-    // Each mode shows its own controls (the recording's record toggle and progress wait for recording).
+    // Each mode shows its own controls (My voice shows its narrator toggle only on a page with a recording).
     [InlineData(ReadingModes.Storybook, true, true, false, false)]
     [InlineData(ReadingModes.ReadByMyself, false, true, false, false)]
-    [InlineData(ReadingModes.RecordMyVoice, false, false, false, true)]
+    [InlineData(ReadingModes.RecordMyVoice, false, false, true, true)]
     public void Each_reading_mode_shows_its_own_controls_and_only_the_narrated_modes_make_narrators(
         ReadingModes mode, bool narrator, bool dictionary, bool record, bool pitch)
     {
