@@ -23,7 +23,8 @@ public static class MemoryMenuScreen
 
     public const float LevelRowY = 175f;
     public const float PatternRowY = -130f;
-    public static readonly float[] LevelX = [-560f, -190f, 180f];
+    /// <summary>The level cards stand centred on the screen, under the centred title.</summary>
+    public static readonly float[] LevelX = [-370f, 0f, 370f];
     public static readonly float[] PatternX = [-400f, -230f, -60f, 110f, 280f, 450f];
     public static readonly Vector2 GoPosition = new(770f, -250f);
 
@@ -39,22 +40,22 @@ public static class MemoryMenuScreen
         menu.popAudioSource = Source(root, "Menu Pop", "Sounds/pop", GameMixer.sounds);
         var voice = Source(root, "Menu Voice", null, GameMixer.narration);
 
-        var title = Panel(t, "Memory Title Back", new Vector2(-190f, 440f), 640, 130, Depth + 100);
+        var title = Panel(t, "Memory Title Back", new Vector2(0f, 440f), 640, 130, Depth + 100);
         Label(title.transform, "Memory Title", "Memory Game", 80, new Vector2(0f, 4f), Depth + 101, bold: true);
 
         menu.levelButtons = [.. Enumerable.Range(0, 3).Select(i => LevelCard(t, menu, i))];
-        menu.levelDescriptionLabel = Label(t, "Level Description", "", 48, new Vector2(-190f, 50f), Depth + 60, bold: true);
+        menu.levelDescriptionLabel = Label(t, "Level Description", "", 48, new Vector2(0f, 50f), Depth + 60, bold: true);
         menu.patternButtons = [.. Enumerable.Range(0, CardTemplates.Patterns.Length).Select(i => PatternCard(t, menu, i))];
         menu.goButton = Go(t, menu);
         (menu.level01ScoreLabel, menu.level02ScoreLabel, menu.level03ScoreLabel, menu.totalScoreLabel) = BestScores(t);
         menu.scoresResetButton = TextButton(t, "Scores Reset Button", "Reset scores", new Vector2(770f, -482f), 300, 96, SharedInterfaceColors.Cream, Depth + 100, fontSize: 40);
         (menu.scoresResetPanel, menu.scoresResetYesButton, menu.scoresResetNoButton) = ResetQuestion(t, "Start over? All best scores will be cleared.", Depth + 300);
 
-        menu.selectALevel = Prompt(t, "Select A Level", "Choose a level!", new Vector2(-190f, 322f), voice);
+        menu.selectALevel = Prompt(t, "Select A Level", "Choose a level!", new Vector2(0f, 322f), voice);
         menu.pickTile = Prompt(t, "Pick Tile", "Now choose your cards!", new Vector2(60f, -15f), voice);
         menu.hints =
         [
-            HintArrow(t, "Hint Level", "Level", new Vector2(-845f, LevelRowY + 10f), "Glyph Arrow Right", voice),
+            HintArrow(t, "Hint Level", "Level", new Vector2(LevelX[0] - 280f, LevelRowY + 10f), "Glyph Arrow Right", voice),
             HintArrow(t, "Hint Pattern", "Cards", new Vector2(-440f, -12f), "Glyph Arrow Down", voice),
             HintArrow(t, "Hint Go", "Go!", new Vector2(GoPosition.X - 185f, GoPosition.Y), "Glyph Arrow Right", voice),
         ];
@@ -77,25 +78,26 @@ public static class MemoryMenuScreen
     {
         var n = (level + 1).ToString(CultureInfo.InvariantCulture);
         var position = new Vector2(LevelX[level], LevelRowY);
-        var highlight = Sprite(t, "Level " + n + " Highlight", "Panel", position, 336, 226, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        var highlight = Sprite(t, "Level " + n + " Highlight", "Panel", position, 336, 246, Depth + 80, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
         highlight.gameObject.Add<TweenScale>();
         var pulse = highlight.GetComponent<TweenScale>()!;
         (pulse.from, pulse.to, pulse.duration, pulse.enabled) = (new Vector3(0.9f, 0.9f, 1f), Vector3.One, 0.25f, false);
         pulse.method = TweenMethod.EaseOut;
         highlight.gameObject.SetActive(false);
 
-        var card = Panel(t, "Level " + n + " Button", position, 300, 190, Depth + 90);
+        var card = Panel(t, "Level " + n + " Button", position, 300, 210, Depth + 90);
         DialogParts.MakeButton(card, SharedInterfaceColors.Cream);
         var c = card.transform;
-        var ring = Sprite(c, "Level " + n + " Ring", "Level Ring", new Vector2(-88f, 30f), 104, 104, Depth + 91);
-        Label(ring.transform, "Level " + n + " Number", n, 56, new Vector2(0f, 4f), Depth + 92, bold: true);
+        // The number on top, the kinds it deals in a row under it, both centred inside the card's rounded corners.
+        var ring = Sprite(c, "Level " + n + " Ring", "Level Ring", new Vector2(0f, 42f), 80, 80, Depth + 91);
+        Label(ring.transform, "Level " + n + " Number", n, 46, new Vector2(0f, 3f), Depth + 92, bold: true);
         // The kinds the level deals, as pictures: picture and name; sound and picture; all three.
         string[][] kinds = [["picture", "name"], ["sound", "picture"], ["sound", "picture", "name"]];
         var icons = kinds[level];
         for (var i = 0; i < icons.Length; i++)
         {
-            var x = icons.Length == 2 ? -44f + (i * 88f) : -88f + (i * 88f);
-            KindIcon(c, "Level " + n + " " + icons[i], icons[i], new Vector2(x, -48f), Depth + 91);
+            var x = (i - ((icons.Length - 1) * 0.5f)) * 80f;
+            KindIcon(c, "Level " + n + " " + icons[i], icons[i], new Vector2(x, -42f), Depth + 91);
         }
         var button = card.gameObject.Add<LevelButton>();
         button.level = level;
@@ -107,17 +109,17 @@ public static class MemoryMenuScreen
     /// <summary>One kind of card as a small picture: a frog for a picture, "Abc" for a name, a speaker for a sound.</summary>
     private static void KindIcon(Transform parent, string name, string kind, Vector2 position, int depth)
     {
-        var back = Sprite(parent, name, "Circle", position, 78, 78, depth, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
+        var back = Sprite(parent, name, "Circle", position, 72, 72, depth, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
         switch (kind)
         {
             case "picture":
-                Picture(back.transform, name + " Frog", "English/Game 2/Images/Bullfrog", Vector2.Zero, 76, 76, depth + 1, "Glyph Star");
+                Picture(back.transform, name + " Frog", "English/Game 2/Images/Bullfrog", Vector2.Zero, 70, 70, depth + 1, "Glyph Star");
                 break;
             case "name":
-                Label(back.transform, name + " Abc", "Abc", 40, new Vector2(0f, 2f), depth + 1, bold: true);
+                Label(back.transform, name + " Abc", "Abc", 36, new Vector2(0f, 2f), depth + 1, bold: true);
                 break;
             default:
-                Sprite(back.transform, name + " Speaker", "Glyph Speaker", Vector2.Zero, 64, 64, depth + 1, SharedInterfaceColors.PondTeal);
+                Sprite(back.transform, name + " Speaker", "Glyph Speaker", Vector2.Zero, 58, 58, depth + 1, SharedInterfaceColors.PondTeal);
                 break;
         }
     }

@@ -28,6 +28,38 @@ public sealed class MemoryMenuTests : IDisposable
     private static bool[] hintsShown => [.. menu.hints.Select(h => h.gameObject.activeSelf)];
 
     [Fact]
+    public void The_title_stands_centred_and_each_level_card_holds_its_number_and_kinds_inside_its_corners()
+    {
+        _game.Open();
+        var title = GameObject.Find("Memory Title Back")!.GetComponent<Engine.Ui.Widget>()!;
+        var middle = (title.screenCorners[0].X + title.screenCorners[2].X) / 2f;
+        Assert.Equal(Engine.Platform.Screen.width / 2f, middle, 1f);
+
+        foreach (var button in menu.levelButtons)
+        {
+            var card = button.GetComponent<Engine.Ui.Widget>()!;
+            var parts = card.transform.ToList().Select(t => t.GetComponent<Engine.Ui.Widget>()).OfType<Engine.Ui.Widget>().ToList();
+            Assert.True(parts.Count >= 3, $"{card.name}: its number and at least two kinds");
+            // The card's rounded frame and shadow take about 16 of its pixels on each side.
+            const float inset = 16f;
+            Assert.All(parts, part =>
+            {
+                var p = part.transform.localPosition;
+                Assert.InRange(p.X - (part.width / 2f), (-card.width / 2f) + inset, (card.width / 2f) - inset);
+                Assert.InRange(p.X + (part.width / 2f), (-card.width / 2f) + inset, (card.width / 2f) - inset);
+                Assert.InRange(p.Y + (part.height / 2f), (-card.height / 2f) + inset, (card.height / 2f) - inset);
+                Assert.InRange(p.Y - (part.height / 2f), (-card.height / 2f) + inset, (card.height / 2f) - inset);
+            });
+            // Number above, kinds in one row under it, both centred across the card.
+            var ring = parts.Single(part => part.name.EndsWith(" Ring", StringComparison.Ordinal));
+            var kinds = parts.Where(part => part != ring).ToList();
+            Assert.Equal(0f, ring.transform.localPosition.X, 0.5f);
+            Assert.Equal(0f, kinds.Average(k => k.transform.localPosition.X), 0.5f);
+            Assert.All(kinds, k => Assert.True(k.transform.localPosition.Y < ring.transform.localPosition.Y - ((ring.height + k.height) / 2f)));
+        }
+    }
+
+    [Fact]
     public void Go_with_nothing_chosen_leads_through_the_hints_to_a_blinking_Go()
     {
         _game.Open();
