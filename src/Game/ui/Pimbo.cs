@@ -273,12 +273,18 @@ public class Pimbo : Behaviour
     /// <summary>
     /// Says line <paramref name="id"/> of the dialogue file: its text in the bubble of the current mode (intro, menu or
     /// scene) and its voice. A line that no bubble shows goes to the caption bar while its voice plays. An id that is not
-    /// in the file does nothing at all.
+    /// in the file, or a line that comes while another voice's caption is up, does nothing at all.
     /// </summary>
     public void showDialogue(string id)
     {
         var line = FindLine(id);
         if (line is null)
+        {
+            return;
+        }
+        // Another voice has the caption bar (a fact being told): the guide leaves this line out rather than talk over it,
+        // so the child never sees his bubble and the fact's caption, two sentences, at once.
+        if (caption && caption!.isShowing && caption.text != _captionLine)
         {
             return;
         }
@@ -367,7 +373,8 @@ public class Pimbo : Behaviour
     /// <summary>Called by the controller when the menu greeting has been said: the guide has talked on this visit.</summary>
     public void greeted() => hasTalked = true;
 
-    /// <summary>Cuts the current line short: voice stopped, bubbles and the guide's caption taken down.</summary>
+    /// <summary>Cuts the current line short: voice stopped, bubbles and the guide's caption taken down. A scene calls it
+    /// before another voice speaks with a caption of its own.</summary>
     internal void silence()
     {
         playSound(null);

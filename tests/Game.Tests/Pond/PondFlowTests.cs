@@ -53,6 +53,31 @@ public sealed class PondFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_fact_told_while_the_guide_introduces_the_pond_takes_his_bubble_down_and_his_lines_wait_for_its_caption_to_go()
+    {
+        var host = _game.host;
+        var guide = Pimbo.instance!;
+        var bubble = guide.sceneDialogue!;
+        host.RunUntil(() => bubble.gameObject.activeInHierarchy, 10f, "the guide starts introducing the pond");
+        _game.Touch("e_newt");
+        var caption = manager.captionBar!;
+        var narrator = manager.narratorAudioSource!;
+        Assert.True(caption.isShowing);
+        Assert.False(guide.audioSource!.isPlaying, "the guide talks over the fact");
+        var pill = manager.informationLabel!.transform.parent!.gameObject;
+        Assert.False(pill.activeSelf, "the name shows at the top as well as on the card");
+        Assert.Equal("Newt", manager.detail!.detailLabel!.text);
+        while (narrator.isPlaying && caption.isShowing)
+        {
+            Assert.False(bubble.gameObject.activeInHierarchy, "the guide's bubble shows beside the fact's caption");
+            host.Step();
+        }
+        host.RunUntil(() => !caption.isShowing && !manager.detail.isShown, 2f, "the fact ends");
+        Assert.False(pill.activeSelf);
+        host.RunUntil(() => bubble.gameObject.activeInHierarchy || guide.mode != Pimbo.Modes.Scene, 20f, "the guide goes on or ends his introduction");
+    }
+
+    [Fact]
     public void Every_thing_on_the_list_is_named_on_its_card_and_at_the_top_as_its_row_says()
     {
         var list = PondGame.checklist;

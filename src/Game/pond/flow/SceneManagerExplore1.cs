@@ -174,11 +174,13 @@ public sealed class SceneManagerExplore1 : SceneManager
         }
         // A thing on the checklist goes by its row's name everywhere, so the list and the card never disagree.
         var shown = checklist?.labelOf(name) ?? displayName(name);
-        setInformation(shown);
         detail?.show(name, shown);
+        setInformation(shown);
         addHighlight(selection);
         checklist?.checkItem(name);
 
+        // The fact is told in the narrator's voice: the guide stops mid-line and his bubble goes.
+        Pimbo.instance?.silence();
         if (narratorAudioSource is not null)
         {
             narratorAudioSource.clip = clip;
@@ -303,7 +305,8 @@ public sealed class SceneManagerExplore1 : SceneManager
             return;
         }
         informationLabel.text = text;
-        // The name's backing shows only while there is a name on it.
-        informationLabel.transform.parent?.gameObject.SetActive(text.Length > 0);
+        // The name's backing shows only while there is a name on it, and not while the card shows it under its model:
+        // the child reads the name once.
+        informationLabel.transform.parent?.gameObject.SetActive(text.Length > 0 && detail is not { isShown: true });
     }
 }
