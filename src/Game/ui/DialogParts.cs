@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Platform;
@@ -27,7 +28,7 @@ internal static class DialogParts
         cover.Add<BoxCollider>().size = Vector3.Zero;
         // Wider and taller than the authoring space, so the bars beside a letterboxed interface are dimmed too, and
         // the bands above and below it in an upright window.
-        var shade = Sprite(scene, cover.transform, name + " Dimmer", atlas, "White", Vector2.Zero, 3840, 4320, depth);
+        var shade = Sprite(scene, cover.transform, name + " Dimmer", atlas, AtlasSprites.White, Vector2.Zero, 3840, 4320, depth);
         shade.color = SharedInterfaceColors.Ink.WithAlpha(dim);
         cover.SetActive(false);
         return cover;
@@ -36,7 +37,7 @@ internal static class DialogParts
     /// <summary>A rounded Cream panel that stops touches on its own area.</summary>
     public static Sprite Panel(Scene scene, Transform parent, string name, UIAtlas? atlas, Vector2 position, int width, int height, int depth)
     {
-        var panel = Sprite(scene, parent, name, atlas, "Panel", position, width, height, depth);
+        var panel = Sprite(scene, parent, name, atlas, AtlasSprites.Panel, position, width, height, depth);
         panel.type = SpriteType.Sliced;
         panel.color = SharedInterfaceColors.Cream;
         panel.gameObject.Add<BoxCollider>().size = Vector3.Zero;
@@ -78,7 +79,7 @@ internal static class DialogParts
     /// mouse and gives a little when pressed.</summary>
     public static GameObject TextButton(Scene scene, Transform parent, string name, UIAtlas? atlas, string caption, Vector2 position, int width, int height, Color color, int depth)
     {
-        var back = Sprite(scene, parent, name, atlas, "Button Bar", position, width, height, depth);
+        var back = Sprite(scene, parent, name, atlas, AtlasSprites.ButtonBar, position, width, height, depth);
         back.type = SpriteType.Sliced;
         back.color = color;
         MakeButton(back, color);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 
 namespace Quenmar;
@@ -19,7 +20,7 @@ public static class MessageBox
         var holder = scene.Create("Message", uiRoot);
         var panel = DialogParts.Panel(scene, holder.transform, "Message Panel", atlas, position, width, height, Depth);
         var label = DialogParts.Label(scene, panel.transform, "Message Label", "", 56, bold: false, new Vector2(0f, 10f), Depth + 1, wrapWidth: width - 200);
-        var close = DialogParts.RoundButton(scene, panel.transform, "Message Close Button", atlas, "Close",
+        var close = DialogParts.RoundButton(scene, panel.transform, "Message Close Button", atlas, AtlasSprites.Close,
             new Vector2((width / 2f) - 40f, (height / 2f) - 40f), 150, Depth + 2);
 
         var message = holder.Add<Message>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
 
@@ -34,11 +35,11 @@ public static class ParentalGateScreen
         const float Left = -330f;
         DialogParts.Label(scene, panel, "Gate Heading", "Grown-ups only", 80, bold: true, new Vector2(Left, 330f), Depth + 3);
         DialogParts.Label(scene, panel, "Gate Prompt", "Tap these numbers:", 52, bold: false, new Vector2(Left, 225f), Depth + 3);
-        var wordsBack = DialogParts.Sprite(scene, panel, "Gate Numbers Back", atlas, "Panel", new Vector2(Left, 100f), 820, 150, Depth + 2);
+        var wordsBack = DialogParts.Sprite(scene, panel, "Gate Numbers Back", atlas, AtlasSprites.Panel, new Vector2(Left, 100f), 820, 150, Depth + 2);
         wordsBack.type = SpriteType.Sliced;
         wordsBack.color = Color.white;
         var words = DialogParts.Label(scene, panel, "Gate Numbers", "", NumberFontSize, bold: true, new Vector2(Left, 104f), Depth + 3);
-        var inputBack = DialogParts.Sprite(scene, panel, "Gate Input Back", atlas, "Panel", new Vector2(Left, -100f), 480, 170, Depth + 2);
+        var inputBack = DialogParts.Sprite(scene, panel, "Gate Input Back", atlas, AtlasSprites.Panel, new Vector2(Left, -100f), 480, 170, Depth + 2);
         inputBack.type = SpriteType.Sliced;
         inputBack.color = Color.white;
         var input = DialogParts.Label(scene, panel, "Gate Input", "____", 100, bold: true, new Vector2(Left, -96f), Depth + 3);
@@ -51,7 +52,7 @@ public static class ParentalGateScreen
             keys[digit] = Key(scene, panel, atlas, digit, new Vector2(420f, -20f) + KeyOffset(digit));
         }
         // Inside the panel's corner, clear of the top bar's buttons behind the gate and of the keypad.
-        var close = DialogParts.RoundButton(scene, panel, "Gate Close Button", atlas, "Close", new Vector2(700f, 380f), 116, Depth + 3);
+        var close = DialogParts.RoundButton(scene, panel, "Gate Close Button", atlas, AtlasSprites.Close, new Vector2(700f, 380f), 116, Depth + 3);
 
         var gate = root.Add<ParentalGate>();
         gate.numberDisplay = words;
@@ -72,10 +73,10 @@ public static class ParentalGateScreen
     private static GameObject Key(Scene scene, Transform panel, UIAtlas? atlas, int digit, Vector2 position)
     {
         var name = "Key " + digit.ToString(CultureInfo.InvariantCulture);
-        var shadow = DialogParts.Sprite(scene, panel, name + " Shadow", atlas, "Soft Shadow", position + new Vector2(0f, -8f), KeySize + 16, KeySize + 16, Depth + 2);
+        var shadow = DialogParts.Sprite(scene, panel, name + " Shadow", atlas, AtlasSprites.SoftShadow, position + new Vector2(0f, -8f), KeySize + 16, KeySize + 16, Depth + 2);
         shadow.type = SpriteType.Sliced;
         shadow.color = SharedInterfaceColors.Ink.WithAlpha(0.35f);
-        var key = DialogParts.Sprite(scene, panel, name, atlas, "Circle", position, KeySize, KeySize, Depth + 3);
+        var key = DialogParts.Sprite(scene, panel, name, atlas, AtlasSprites.Circle, position, KeySize, KeySize, Depth + 3);
         key.type = SpriteType.Sliced;
         key.color = SharedInterfaceColors.Sunshine;
         DialogParts.MakeButton(key, SharedInterfaceColors.Sunshine);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
 
@@ -25,7 +26,7 @@ public static class PopupMenuPanel
         var atlas = DialogParts.atlas;
         var panel = DialogParts.Panel(scene, parent, name, atlas, position, width, height, depth);
         DialogParts.Label(scene, panel.transform, name + " Label", text, 52, bold: false, new Vector2(0f, 10f), depth + 1, wrapWidth: width - 200);
-        var close = DialogParts.RoundButton(scene, panel.transform, name + " Close Button", atlas, "Close",
+        var close = DialogParts.RoundButton(scene, panel.transform, name + " Close Button", atlas, AtlasSprites.Close,
             new Vector2((width / 2f) - 40f, (height / 2f) - 40f), 150, depth + 2);
 
         var slide = panel.gameObject.Add<TweenPosition>();

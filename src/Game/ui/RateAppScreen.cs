@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
 
@@ -31,7 +32,7 @@ public static class RateAppScreen
         var title = DialogParts.Label(scene, panel, "Rate Title", "", 76, bold: true, new Vector2(0f, 320f), Depth + 2);
         for (var i = 0; i < 5; i++)
         {
-            DialogParts.Sprite(scene, panel, "Rate Star " + (i + 1), atlas, "Star", new Vector2((i - 2) * 110f, 210f), 100, 100, Depth + 2);
+            DialogParts.Sprite(scene, panel, "Rate Star " + (i + 1), atlas, AtlasSprites.Star, new Vector2((i - 2) * 110f, 210f), 100, 100, Depth + 2);
         }
         var message = DialogParts.Label(scene, panel, "Rate Message", "", 50, bold: false, new Vector2(0f, 80f), Depth + 2, wrapWidth: 1040);
 
