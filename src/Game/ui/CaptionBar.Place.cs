@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Ui;
@@ -22,7 +23,7 @@ public sealed partial class CaptionBar
 
         var back = scene.Create("Caption Back", go.transform).Add<Sprite>();
         back.atlas = OptionalContent.atlas;
-        back.spriteName = "Caption Back";
+        back.spriteName = AtlasSprites.CaptionBack;
         back.type = SpriteType.Sliced;
         back.pivot = new Vector2(0.5f, 0f);
         back.depth = Depth;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
 
@@ -56,8 +57,8 @@ public sealed class HelpTooltip : Behaviour
         var size = label.printedSize;
         var width = (int)MathF.Ceiling(size.X) + 72;
         var height = (int)MathF.Ceiling(size.Y) + 48;
-        var bubble = SharedInterfaceWidgets.Sprite(root.transform, "Tooltip Back", "Bubble", Vector2.Zero, width, height, depth - 1, type: SpriteType.Sliced);
-        var shadow = SharedInterfaceWidgets.Sprite(root.transform, "Tooltip Shadow", "Soft Shadow", new Vector2(0f, -8f), width + 40, height + 40, depth - 3, type: SpriteType.Sliced);
+        var bubble = SharedInterfaceWidgets.Sprite(root.transform, "Tooltip Back", AtlasSprites.Bubble, Vector2.Zero, width, height, depth - 1, type: SpriteType.Sliced);
+        var shadow = SharedInterfaceWidgets.Sprite(root.transform, "Tooltip Shadow", AtlasSprites.SoftShadow, new Vector2(0f, -8f), width + 40, height + 40, depth - 3, type: SpriteType.Sliced);
         tooltip.labelWidget = label;
         tooltip.tooltipWidget = bubble;
         tooltip.shadowWidget = shadow;
@@ -69,7 +70,7 @@ public sealed class HelpTooltip : Behaviour
             var reach = MathF.Min(
                 direction.X == 0f ? float.MaxValue : width / 2f / MathF.Abs(direction.X),
                 direction.Y == 0f ? float.MaxValue : height / 2f / MathF.Abs(direction.Y));
-            var pointer = SharedInterfaceWidgets.Sprite(root.transform, "Tooltip Pointer", "Glyph Arrow Down", direction * (reach + 26f), 96, 96, depth - 2, SharedInterfaceColors.Tangerine);
+            var pointer = SharedInterfaceWidgets.Sprite(root.transform, "Tooltip Pointer", AtlasSprites.GlyphArrowDown, direction * (reach + 26f), 96, 96, depth - 2, SharedInterfaceColors.Tangerine);
             // The glyph points down; turn it about z so it points along the direction.
             pointer.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(direction.X, -direction.Y));
             tooltip.pointerWidget = pointer;

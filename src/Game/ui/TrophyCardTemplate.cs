@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
 using static Quenmar.SharedInterfaceWidgets;
@@ -24,9 +25,9 @@ internal static class TrophyCardTemplate
         var card = root.Add<TrophyCard>();
         var t = root.transform;
         // The panel picture keeps a soft shadow inside its edges, so it is drawn larger than the card to look 204 wide.
-        Sprite(t, "Card Back", "Panel", new Vector2(Middle, -Middle), 236, 236, Depth, Color.white, SpriteType.Sliced);
+        Sprite(t, "Card Back", AtlasSprites.Panel, new Vector2(Middle, -Middle), 236, 236, Depth, Color.white, SpriteType.Sliced);
         card.levelLabel = Label(t, "Card Level", "Level 5", 40, new Vector2(Middle, -8f), Depth + 3, bold: true, pivot: new Vector2(0.5f, 1f));
-        Sprite(t, "Card Slot", "Circle", new Vector2(Middle, -94f), 92, 92, Depth + 1, SharedInterfaceColors.PaleMist);
+        Sprite(t, "Card Slot", AtlasSprites.Circle, new Vector2(Middle, -94f), 92, 92, Depth + 1, SharedInterfaceColors.PaleMist);
 
         var display = Node(t, "Trophy Display", Vector2.Zero);
         var picture = Node(display.transform, "Trophy Picture", new Vector2(Middle, -94f)).Add<TextureWidget>();
