@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Audio;
 using Quenmar.Engine.Physics;
@@ -62,7 +63,7 @@ public static class ChallengeInterface
     {
         var row = Node(gameUi, "Heart Row", HeartRowPosition);
         var hearts = row.Add<LifeManager>();
-        hearts.background = Sprite(row.transform, "Heart Row Back", "Button Bar", Vector2.Zero, 60, 84, BarDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        hearts.background = Sprite(row.transform, "Heart Row Back", AtlasSprites.ButtonBar, Vector2.Zero, 60, 84, BarDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
         hearts.content = Node(row.transform, "Hearts", new Vector2(0f, 4f)).transform;
         hearts.lifeIconTemplate = Template(ChallengeTemplates.HeartIcon);
         return hearts;
@@ -72,7 +73,7 @@ public static class ChallengeInterface
     {
         var bar = Node(gameUi, "Orb Bar", OrbBarPosition);
         var orbs = bar.Add<OrbManager>();
-        orbs.background = Sprite(bar.transform, "Orb Bar Back", "Button Bar", Vector2.Zero, 60, 84, BarDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        orbs.background = Sprite(bar.transform, "Orb Bar Back", AtlasSprites.ButtonBar, Vector2.Zero, 60, 84, BarDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
         orbs.content = Node(bar.transform, "Orb Icons", new Vector2(0f, 4f)).transform;
         orbs.orbIconTemplate = Template(ChallengeTemplates.OrbBarIcon);
         return orbs;
@@ -89,24 +90,24 @@ public static class ChallengeInterface
         var area = popup.Add<Widget>();
         area.SetDimensions(1300, 250);
         area.depth = TipDepth;
-        Sprite(popup.transform, "Tip Back", "Panel", Vector2.Zero, 1300, 250, TipDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        Sprite(popup.transform, "Tip Back", AtlasSprites.Panel, Vector2.Zero, 1300, 250, TipDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
         var label = Label(popup.transform, "Tip Label", "", 48, new Vector2(-120f, 4f), TipDepth + 1);
         label.overflow = LabelOverflow.ResizeHeight;
         label.width = 960;
         tips.tipLabel = label;
-        tips.tipContinueButton = RoundButton(popup.transform, "Tip Continue Button", "Check", new Vector2(455f, 0f), 116, TipDepth + 2);
-        tips.tipCancelButton = RoundButton(popup.transform, "Tip Cancel Button", "Close", new Vector2(585f, 0f), 116, TipDepth + 2);
+        tips.tipContinueButton = RoundButton(popup.transform, "Tip Continue Button", AtlasSprites.Check, new Vector2(455f, 0f), 116, TipDepth + 2);
+        tips.tipCancelButton = RoundButton(popup.transform, "Tip Cancel Button", AtlasSprites.Close, new Vector2(585f, 0f), 116, TipDepth + 2);
         tips.tipScaleTween = Popping(popup);
         tips.tipPopup = popup;
         popup.SetActive(false);
 
         var hand = OptionalContent.Load<Texture2D>(HandPicture, "the tips' prompts show no hand");
         var middle = new Vector2(0f, -130f);
-        tips.swipeRight = Slide(holder.transform, "Swipe Right Prompt", hand, "Arrow Right", middle - new Vector2(200f, 0f), middle + new Vector2(200f, 0f), 0f);
-        tips.swipeLeft = Slide(holder.transform, "Swipe Left Prompt", hand, "Arrow Left", middle + new Vector2(200f, 0f), middle - new Vector2(200f, 0f), 0f);
-        tips.swipeUp = Slide(holder.transform, "Swipe Up Prompt", hand, "Arrow Up", new Vector2(300f, -260f), new Vector2(300f, 60f), 0f);
+        tips.swipeRight = Slide(holder.transform, "Swipe Right Prompt", hand, AtlasSprites.ArrowRight, middle - new Vector2(200f, 0f), middle + new Vector2(200f, 0f), 0f);
+        tips.swipeLeft = Slide(holder.transform, "Swipe Left Prompt", hand, AtlasSprites.ArrowLeft, middle + new Vector2(200f, 0f), middle - new Vector2(200f, 0f), 0f);
+        tips.swipeUp = Slide(holder.transform, "Swipe Up Prompt", hand, AtlasSprites.ArrowUp, new Vector2(300f, -260f), new Vector2(300f, 60f), 0f);
         tips.tap = Tapping(holder.transform, "Tap Prompt", hand, new Vector2(0f, -140f));
-        tips.jump = Slide(holder.transform, "Jump Prompt", hand, "Arrow Down", JumpButtonPosition + new Vector2(-260f, 230f), JumpButtonPosition + new Vector2(-90f, 60f), 45f);
+        tips.jump = Slide(holder.transform, "Jump Prompt", hand, AtlasSprites.ArrowDown, JumpButtonPosition + new Vector2(-260f, 230f), JumpButtonPosition + new Vector2(-90f, 60f), 45f);
         tips.hidePrompt();
         return tips;
     }
@@ -141,10 +142,10 @@ public static class ChallengeInterface
     private static GameObject Tapping(Transform parent, string name, Texture2D? hand, Vector2 at)
     {
         var prompt = Node(parent, name, Vector2.Zero);
-        Sprite(prompt.transform, name + " Ring", "Circle", at + new Vector2(0f, 70f), 110, 110, PromptDepth, SharedInterfaceColors.Sunshine.WithAlpha(0.6f));
+        Sprite(prompt.transform, name + " Ring", AtlasSprites.Circle, at + new Vector2(0f, 70f), 110, 110, PromptDepth, SharedInterfaceColors.Sunshine.WithAlpha(0.6f));
         Widget presser = hand is not null
             ? Hand(prompt.transform, name + " Hand", hand, at)
-            : Sprite(prompt.transform, name + " Arrow", "Arrow Down", at + new Vector2(0f, 170f), 130, 130, PromptDepth + 1);
+            : Sprite(prompt.transform, name + " Arrow", AtlasSprites.ArrowDown, at + new Vector2(0f, 170f), 130, 130, PromptDepth + 1);
         var press = Scale(presser.gameObject, Vector3.One, new Vector3(0.82f), 0.55f, TweenMethod.EaseInOut);
         press.style = TweenStyle.PingPong;
         press.enabled = true;
@@ -177,7 +178,7 @@ public static class ChallengeInterface
         var message = holder.Add<Message>();
         var box = Cover(holder.transform, "Message Box", MessageDepth, 0.35f);
         // Below the middle: the frog stays in sight above it, and a tutorial picture has the upper left to itself.
-        var panel = Sprite(box.transform, "Message Panel", "Panel", MessagePosition, 1200, 400, MessageDepth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        var panel = Sprite(box.transform, "Message Panel", AtlasSprites.Panel, MessagePosition, 1200, 400, MessageDepth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
         Touchable(panel);
         var label = Label(panel.transform, "Message Label", "", 56, new Vector2(0f, 70f), MessageDepth + 2);
         label.overflow = LabelOverflow.ResizeHeight;
@@ -201,7 +202,7 @@ public static class ChallengeInterface
         Sound(holder, ClickSound);
         var cover = Cover(holder.transform, "Question Panel Cover", QuestionDepth, 0.4f);
         panel.panel = cover;
-        var back = Sprite(cover.transform, "Question Panel Back", "Panel", Vector2.Zero, 1500, 860, QuestionDepth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        var back = Sprite(cover.transform, "Question Panel Back", AtlasSprites.Panel, Vector2.Zero, 1500, 860, QuestionDepth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
         Touchable(back);
         var t = back.transform;
         const int d = QuestionDepth + 2;
@@ -233,7 +234,7 @@ public static class ChallengeInterface
         area.SetDimensions(340, 124);
         area.depth = d;
         next.Add<BoxCollider>().size = Vector3.Zero;
-        var face = Sprite(next.transform, "Question Continue Face", "Button Bar", Vector2.Zero, 340, 124, d + 1, SharedInterfaceColors.LilyGreen, SpriteType.Sliced);
+        var face = Sprite(next.transform, "Question Continue Face", AtlasSprites.ButtonBar, Vector2.Zero, 340, 124, d + 1, SharedInterfaceColors.LilyGreen, SpriteType.Sliced);
         Press(next, face, SharedInterfaceColors.LilyGreen);
         button.label = Label(face.transform, "Question Continue Label", QuestionPanel.SubmitText, 52, new Vector2(0f, 6f), d + 2, bold: true);
         button.tween = Popping(next);
@@ -256,12 +257,12 @@ public static class ChallengeInterface
         node.Add<BoxCollider>().size = Vector3.Zero;
         var row = node.Add<QuestionAnswer>();
         row.answerLetter = letter;
-        row.back = Sprite(node.transform, "Answer " + letter + " Back", "Button Bar", Vector2.Zero, 700, 112, depth + 1, Color.white, SpriteType.Sliced);
+        row.back = Sprite(node.transform, "Answer " + letter + " Back", AtlasSprites.ButtonBar, Vector2.Zero, 700, 112, depth + 1, Color.white, SpriteType.Sliced);
         Press(node, row.back, Color.white);
         row.label = Label(node.transform, "Answer " + letter + " Label", letter + ":", 50, new Vector2(0f, 6f), depth + 2);
         row.frog = FrogMarker(node.transform, "Answer " + letter + " Frog", depth + 2);
-        row.check = Mark(node.transform, "Answer " + letter + " Check", "Check", depth + 2);
-        row.x = Mark(node.transform, "Answer " + letter + " Cross", "Cross", depth + 2);
+        row.check = Mark(node.transform, "Answer " + letter + " Check", AtlasSprites.Check, depth + 2);
+        row.x = Mark(node.transform, "Answer " + letter + " Cross", AtlasSprites.Cross, depth + 2);
         return row;
     }
 
@@ -278,14 +279,14 @@ public static class ChallengeInterface
     private static GameObject FrogFace(Transform parent, string name, int depth)
     {
         var frog = Node(parent, name, Vector2.Zero);
-        Sprite(frog.transform, name + " Head", "Circle", new Vector2(0f, -6f), 96, 76, depth, SharedInterfaceColors.FrogGreen);
+        Sprite(frog.transform, name + " Head", AtlasSprites.Circle, new Vector2(0f, -6f), 96, 76, depth, SharedInterfaceColors.FrogGreen);
         foreach (var side in new[] { -1f, 1f })
         {
-            Sprite(frog.transform, name + " Eye", "Circle", new Vector2(side * 24f, 30f), 38, 38, depth + 1, SharedInterfaceColors.FrogGreen);
-            Sprite(frog.transform, name + " Eye White", "Circle", new Vector2(side * 24f, 31f), 28, 28, depth + 2, Color.white);
-            Sprite(frog.transform, name + " Pupil", "Circle", new Vector2((side * 24f) + 3f, 30f), 14, 14, depth + 3, SharedInterfaceColors.Ink);
+            Sprite(frog.transform, name + " Eye", AtlasSprites.Circle, new Vector2(side * 24f, 30f), 38, 38, depth + 1, SharedInterfaceColors.FrogGreen);
+            Sprite(frog.transform, name + " Eye White", AtlasSprites.Circle, new Vector2(side * 24f, 31f), 28, 28, depth + 2, Color.white);
+            Sprite(frog.transform, name + " Pupil", AtlasSprites.Circle, new Vector2((side * 24f) + 3f, 30f), 14, 14, depth + 3, SharedInterfaceColors.Ink);
         }
-        Sprite(frog.transform, name + " Smile", "Circle", new Vector2(0f, -18f), 40, 8, depth + 1, SharedInterfaceColors.Ink);
+        Sprite(frog.transform, name + " Smile", AtlasSprites.Circle, new Vector2(0f, -18f), 40, 8, depth + 1, SharedInterfaceColors.Ink);
         return frog;
     }
 
@@ -301,7 +302,7 @@ public static class ChallengeInterface
     {
         var node = Node(parent, "Queen Bubble", at);
         var bubble = node.Add<QuestionQueenBubble>();
-        Sprite(node.transform, "Queen Bubble Back", "Bubble Tail Down", Vector2.Zero, 340, 170, depth, Color.white, SpriteType.Sliced);
+        Sprite(node.transform, "Queen Bubble Back", AtlasSprites.BubbleTailDown, Vector2.Zero, 340, 170, depth, Color.white, SpriteType.Sliced);
         bubble.label = Label(node.transform, "Queen Bubble Label", "", 52, new Vector2(0f, 18f), depth + 1, bold: true);
         bubble.tween = Popping(node);
         node.SetActive(false);
@@ -313,8 +314,8 @@ public static class ChallengeInterface
     {
         // A note, not a button: a flat cream bubble with a sunny edge, its words in ink, and no lip to press.
         var node = Node(parent, name, new Vector2(-180f, -340f));
-        Sprite(node.transform, name + " Edge", "Bubble", Vector2.Zero, 912, 122, depth - 1, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
-        Sprite(node.transform, name + " Back", "Bubble", Vector2.Zero, 900, 110, depth, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        Sprite(node.transform, name + " Edge", AtlasSprites.Bubble, Vector2.Zero, 912, 122, depth - 1, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        Sprite(node.transform, name + " Back", AtlasSprites.Bubble, Vector2.Zero, 900, 110, depth, SharedInterfaceColors.Cream, SpriteType.Sliced);
         Label(node.transform, name + " Label", text, 46, new Vector2(0f, 4f), depth + 1, bold: true);
         node.SetActive(false);
         return node.gameObject;
@@ -359,7 +360,7 @@ public static class ChallengeInterface
     {
         var area = Area(parent, name, Vector2.Zero, 1920, 1080, depth);
         area.gameObject.Add<BoxCollider>().size = Vector3.Zero;
-        Sprite(area.transform, name + " Dimmer", "White", Vector2.Zero, 3840, 2160, depth, SharedInterfaceColors.Ink.WithAlpha(dim));
+        Sprite(area.transform, name + " Dimmer", AtlasSprites.White, Vector2.Zero, 3840, 2160, depth, SharedInterfaceColors.Ink.WithAlpha(dim));
         return area.gameObject;
     }
 
@@ -372,7 +373,7 @@ public static class ChallengeInterface
 
     private static GameObject TextButton(Transform parent, string name, string caption, Vector2 at, int width, int height, Color color, int depth)
     {
-        var bar = Touchable(Sprite(parent, name, "Button Bar", at, width, height, depth, color, SpriteType.Sliced));
+        var bar = Touchable(Sprite(parent, name, AtlasSprites.ButtonBar, at, width, height, depth, color, SpriteType.Sliced));
         Press(bar.gameObject, bar, color);
         Label(bar.transform, name + " Label", caption, 56, new Vector2(0f, 6f), depth + 1, bold: true);
         return bar.gameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Rendering;
@@ -111,7 +112,7 @@ public static class ChallengeTemplates
     {
         var root = new GameObject(HeartIcon);
         var icon = root.Add<LifeIcon>();
-        icon.lifeSprite = Sprite(root.transform, "Heart", "Glyph Heart", Vector2.Zero, IconSize, IconSize, ChallengeInterface.BarDepth + 2, LifeIcon.Alive);
+        icon.lifeSprite = Sprite(root.transform, "Heart", AtlasSprites.GlyphHeart, Vector2.Zero, IconSize, IconSize, ChallengeInterface.BarDepth + 2, LifeIcon.Alive);
         var beat = Scale(root, Vector3.One, new Vector3(1.35f), 0.45f);
         beat.animationCurve = Curve((0f, 0f), (0.3f, 1f), (1f, 0f));
         icon.scaleTween = beat;
@@ -124,9 +125,9 @@ public static class ChallengeTemplates
         var root = new GameObject(OrbBarIcon);
         var icon = root.Add<OrbIcon>();
         var depth = ChallengeInterface.BarDepth + 2;
-        icon.orb = Sprite(root.transform, "Orb", "Orb", Vector2.Zero, IconSize, IconSize, depth).gameObject;
-        icon.check = Sprite(root.transform, "Check", "Check", Vector2.Zero, IconSize, IconSize, depth).gameObject;
-        icon.cross = Sprite(root.transform, "Cross", "Cross", Vector2.Zero, IconSize, IconSize, depth).gameObject;
+        icon.orb = Sprite(root.transform, "Orb", AtlasSprites.Orb, Vector2.Zero, IconSize, IconSize, depth).gameObject;
+        icon.check = Sprite(root.transform, "Check", AtlasSprites.Check, Vector2.Zero, IconSize, IconSize, depth).gameObject;
+        icon.cross = Sprite(root.transform, "Cross", AtlasSprites.Cross, Vector2.Zero, IconSize, IconSize, depth).gameObject;
         var pop = Scale(root, new Vector3(0.4f), Vector3.One, 0.35f);
         pop.animationCurve = Curve((0f, 0f), (0.6f, 1.25f), (1f, 1f));
         icon.scaleTween = pop;
