@@ -68,7 +68,7 @@ public static class IntroScreen
         var t = go.transform;
 
         // Catches every tap, so nothing under the intro reacts while it plays.
-        Touchable(Sprite(t, "Intro Backdrop", "White", Vector2.Zero, 1920, 1080, Depth, Backdrop));
+        Touchable(Sprite(t, "Intro Backdrop", AtlasSprites.White, Vector2.Zero, 1920, 1080, Depth, Backdrop));
         var slide = Node(t, "Intro Slide", Vector2.Zero).Add<TextureWidget>();
         slide.SetDimensions(1920, 1080);
         slide.depth = Depth + 10;
@@ -79,8 +79,8 @@ public static class IntroScreen
         }
 
         Caption(t, intro);
-        var play = Touchable(Sprite(t, Intro.PlayButtonName, "Play", ButtonPosition, ButtonSize, ButtonSize, Depth + 290));
-        var pause = Touchable(Sprite(t, Intro.PauseButtonName, "Pause", ButtonPosition, ButtonSize, ButtonSize, Depth + 290));
+        var play = Touchable(Sprite(t, Intro.PlayButtonName, AtlasSprites.Play, ButtonPosition, ButtonSize, ButtonSize, Depth + 290));
+        var pause = Touchable(Sprite(t, Intro.PauseButtonName, AtlasSprites.Pause, ButtonPosition, ButtonSize, ButtonSize, Depth + 290));
         intro.playButton = play.gameObject;
         intro.pauseButton = pause.gameObject;
         play.gameObject.SetActive(false);
@@ -91,7 +91,7 @@ public static class IntroScreen
 
     private static void Caption(Transform parent, Intro intro)
     {
-        var back = Sprite(parent, "Intro Caption Back", "Caption Back", new Vector2(0f, -540f + CaptionBottom), (int)CaptionMinWidth, 120, Depth + 280, Color.white, SpriteType.Sliced);
+        var back = Sprite(parent, "Intro Caption Back", AtlasSprites.CaptionBack, new Vector2(0f, -540f + CaptionBottom), (int)CaptionMinWidth, 120, Depth + 280, Color.white, SpriteType.Sliced);
         back.pivot = new Vector2(0.5f, 0f);
         intro.captionBack = back;
         var label = Label(parent, "Intro Caption", "", CaptionFontSize, Vector2.Zero, Depth + 281);

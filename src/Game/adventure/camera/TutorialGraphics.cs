@@ -66,7 +66,7 @@ public static class TutorialGraphics
         var number = n.ToString("00", CultureInfo.InvariantCulture);
         var go = Node(parent, "Tutorial Graphic " + number, Position);
         var t = go.transform;
-        Sprite(t, "Tutorial Frame", "Panel", Vector2.Zero, Width + (2 * Frame), Height + (2 * Frame), Depth, Color.white, SpriteType.Sliced);
+        Sprite(t, "Tutorial Frame", AtlasSprites.Panel, Vector2.Zero, Width + (2 * Frame), Height + (2 * Frame), Depth, Color.white, SpriteType.Sliced);
         var picture = Node(t, "Tutorial Picture", Vector2.Zero).Add<TextureWidget>();
         picture.mainTexture = OptionalContent.Load<Texture2D>(PicturePath + number, "that tutorial card shows an empty frame");
         picture.SetDimensions(Width, Height);
@@ -82,8 +82,8 @@ public static class TutorialGraphics
     private static void SwipeTrail(GameObject picture)
     {
         var at = new Vector2(0f, -(Height / 2f) + 50f);
-        Sprite(picture.transform, "Swipe Track", "Bar Back", at, Width - 100, 56, Depth + 3, Color.white.WithAlpha(0.8f), SpriteType.Sliced);
-        var trail = Sprite(picture.transform, "Swipe Trail", "Bar Fill", at, Width - 100, 56, Depth + 4, SharedInterfaceColors.Sunshine, SpriteType.Filled);
+        Sprite(picture.transform, "Swipe Track", AtlasSprites.BarBack, at, Width - 100, 56, Depth + 3, Color.white.WithAlpha(0.8f), SpriteType.Sliced);
+        var trail = Sprite(picture.transform, "Swipe Trail", AtlasSprites.BarFill, at, Width - 100, 56, Depth + 4, SharedInterfaceColors.Sunshine, SpriteType.Filled);
         trail.fillDirection = FillDirection.Horizontal;
         trail.fillAmount = 0f;
         var swipe = picture.Add<TutorialGraphicSwipe>();

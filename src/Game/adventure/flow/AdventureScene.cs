@@ -120,7 +120,7 @@ public static class AdventureScene
     /// count sound (made by <see cref="Sounds"/> before).</summary>
     private static void Score(Transform gameUi, SceneManagerGame1 manager)
     {
-        var pill = SharedInterfaceWidgets.Sprite(gameUi, "Score", "Button Bar", ScorePosition, 250, 110, ScoreDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        var pill = SharedInterfaceWidgets.Sprite(gameUi, "Score", AtlasSprites.ButtonBar, ScorePosition, 250, 110, ScoreDepth, SharedInterfaceColors.Cream, SpriteType.Sliced);
         var label = SharedInterfaceWidgets.Label(pill.transform, "Score Label", "0000", 72, Vector2.Zero, ScoreDepth + 1, bold: true);
         label.color = SharedInterfaceColors.Ink;
         manager.gameScoreLabel = label;
