@@ -109,7 +109,7 @@ public static class HomeScene
         return message;
     }
 
-    /// <summary>What the telescope sees: a round-cornered picture over the dimmed island, with the return button.</summary>
+    /// <summary>What the telescope sees: a round-cornered picture over the dimmed island, with its close button.</summary>
     private static void TelescopeView(Scene scene, Transform ui, Telescope telescope)
     {
         var atlas = OptionalContent.atlas;
@@ -119,7 +119,9 @@ public static class HomeScene
         var picture = scene.Create("Telescope Picture", frame.transform).Add<TextureWidget>();
         picture.SetDimensions(880, 570);
         picture.depth = TelescopeDepth + 2;
-        var back = DialogParts.RoundButton(scene, cover.transform, "Telescope Return Button", atlas, "Back", new Vector2(700f, -120f), 160, TelescopeDepth + 3);
+        // The red close of every pop-up, on the frame's top-right corner: the blue back arrow is the top bar's, which
+        // closes the view too (it floats over the island), so the child never meets two blue arrows that differ.
+        var back = DialogParts.RoundButton(scene, frame.transform, "Telescope Return Button", atlas, "Close", new Vector2(480f, 267f), 116, TelescopeDepth + 3);
         telescope.telescopePanel = cover;
         telescope.returnButton = back;
         telescope.imageTexture = picture;

@@ -249,14 +249,20 @@ public sealed class HomeTests
         var telescope = game.manager.telescope!;
         var animator = telescope.animator!;
         var picture = telescope.imageTexture!;
-        for (var round = 0; round < 3; round++)
+        // The view's own red close, unlike the top bar's blue back arrow; the top bar's back closes the view as well
+        // and stays at home.
+        Assert.Equal("Close", telescope.returnButton!.GetComponent<Engine.Ui.Sprite>()!.spriteName);
+        string[] closers = ["Telescope Return Button", "Return Button", "Telescope Return Button"];
+        foreach (var closer in closers)
         {
             game.Touch(SceneManagerMeetPimbo.TelescopeTrigger);
             Assert.True(animator.GetBool("Active"));
             game.host.RunUntil(() => telescope.isLooking, 2f, "the view shows once the telescope has turned up");
             Assert.Contains(picture.mainTexture, telescope.telescopeImages);
-            game.host.Click("Telescope Return Button");
+            game.host.Click(closer);
             Assert.False(telescope.isLooking);
+            game.host.Advance(0.5f);
+            Assert.Equal(GameScenes.Home, Scenes.activeBuildIndex);
             Assert.False(animator.GetBool("Active"));
             game.host.RunUntil(() => animator.GetCurrentAnimatorStateInfo(0).IsName("Rest"), 2f, "the telescope is back at rest");
         }
