@@ -58,6 +58,8 @@ public static class AtlasSprites
     public const string GlyphOptions = "Glyph Options";
     public const string GlyphHeart = "Glyph Heart";
     public const string GlyphStar = "Glyph Star";
+    /// <summary>Two notes rising: how high or low a voice plays (the storybook's pitch slider).</summary>
+    public const string GlyphPitch = "Glyph Pitch";
     public const string Panel = "Panel";
     public const string PanelOutline = "Panel Outline";
     public const string ButtonBar = "Button Bar";
@@ -89,7 +91,7 @@ public static class AtlasSprites
         HeartEmpty, Star, StarEmpty, Orb, Medal, LevelRing, LevelStar, Highlight, GlyphBack, GlyphHome, GlyphVolume,
         GlyphVolumeOff, GlyphSpeaker, GlyphHelp, GlyphPlay, GlyphPause, GlyphArrowLeft, GlyphArrowRight, GlyphArrowUp,
         GlyphArrowDown, GlyphClose, GlyphCheck, GlyphCross, GlyphMicrophone, GlyphRecord, GlyphNarrator,
-        GlyphDictionary, GlyphOptions, GlyphHeart, GlyphStar, Panel, PanelOutline, ButtonBar, Bubble, BubbleTailDown,
+        GlyphDictionary, GlyphOptions, GlyphHeart, GlyphStar, GlyphPitch, Panel, PanelOutline, ButtonBar, Bubble, BubbleTailDown,
         BubbleTailLeft, BarBack, BarFill, CaptionBack, Circle, White, SoftShadow, Explore2Frog, Explore2FrogNoCall,
         Explore2FrogActive, Explore2Narration, Explore2NarrationActive, Explore2Button, Explore2ButtonActive,
     ];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Ui;
@@ -81,7 +82,7 @@ internal static class BookInterface
         var dictionary = ToggleButton(ui, "Dictionary Toggle", "Glyph Dictionary", new Vector2(680f, -440f));
         var record = ToggleButton(ui, "Record Toggle", "Glyph Record", new Vector2(520f, -440f));
 
-        var pitch = Bar(ui, "Pitch Slider", new Vector2(-40f, -450f), 520, "Glyph Speaker");
+        var pitch = Bar(ui, "Pitch Slider", new Vector2(-40f, -450f), 520, AtlasSprites.GlyphPitch);
         pitch.value = 0.5f;
         pitch.onChange += _ => pitchChanged();
         var recording = Bar(ui, "Recording Slider", new Vector2(-40f, -330f), 520, "Glyph Microphone");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Ui;
 using static Quenmar.SharedInterfaceWidgets;
@@ -21,11 +22,11 @@ internal static class RecordToggleMark
         var face = recordToggle.transform;
         var depth = BookInterface.ControlDepth + 3;
         var mark = Node(face, MarkName, Vector2.Zero);
-        Sprite(mark.transform, MarkName + " Microphone", "Glyph Microphone", Vector2.Zero, 84, 84, depth, SharedInterfaceColors.Ink.WithAlpha(0.55f));
+        Sprite(mark.transform, MarkName + " Microphone", AtlasSprites.GlyphMicrophone, Vector2.Zero, 84, 84, depth, SharedInterfaceColors.Ink.WithAlpha(0.55f));
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        var edge = Sprite(mark.transform, MarkName + " Bar Edge", "Circle", Vector2.Zero, 26, 118, depth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
+        var edge = Sprite(mark.transform, MarkName + " Bar Edge", AtlasSprites.Circle, Vector2.Zero, 26, 118, depth + 1, SharedInterfaceColors.Cream, SpriteType.Sliced);
         edge.transform.localRotation = turn;
-        var bar = Sprite(mark.transform, MarkName + " Bar", "Circle", Vector2.Zero, 14, 106, depth + 2, SharedInterfaceColors.Coral, SpriteType.Sliced);
+        var bar = Sprite(mark.transform, MarkName + " Bar", AtlasSprites.Circle, Vector2.Zero, 14, 106, depth + 2, SharedInterfaceColors.Coral, SpriteType.Sliced);
         bar.transform.localRotation = turn;
         mark.SetActive(false);
         return (mark, face.Find(face.name + " Glyph")?.gameObject);

@@ -17,7 +17,7 @@ public static class Glyphs
     [
         "Back", "Home", "Volume", "Volume Off", "Speaker", "Help", "Play", "Pause", "Arrow Left", "Arrow Right",
         "Arrow Up", "Arrow Down", "Close", "Check", "Cross", "Microphone", "Record", "Narrator", "Dictionary",
-        "Options", "Heart", "Star",
+        "Options", "Heart", "Star", "Pitch",
     ];
 
     public static SKPath Get(string name, Fonts fonts) => name switch
@@ -44,6 +44,7 @@ public static class Glyphs
         "Options" => Gear(),
         "Heart" => Draw.Heart(50, 53, 80),
         "Star" => Rounded(8, Draw.Star(50, 53, 40, 19)),
+        "Pitch" => Pitch(),
         _ => throw new ArgumentException($"There is no glyph called '{name}'.", nameof(name)),
     };
 
@@ -141,6 +142,20 @@ public static class Glyphs
         using var cradle = Draw.Arc(new SKRect(26, 26, 74, 70), 0, 180);
         var stand = Strokes(Line * 0.6f, cradle, Segment(50, 70, 50, 84), Segment(36, 86, 64, 86));
         return Union(head, stand);
+    }
+
+    /// <summary>Two notes joined by a beam, the second higher than the first: a voice going from low to high.</summary>
+    private static SKPath Pitch()
+    {
+        SKPath Head(float x, float y)
+        {
+            using var oval = Draw.OvalPath(x, y, 15, 11);
+            return Draw.Transformed(oval, SKMatrix.CreateRotationDegrees(-22, x, y));
+        }
+        var notes = Union(Head(28, 76), Head(70, 62));
+        notes = Union(notes, Strokes(Line * 0.55f, Segment(40, 72, 40, 28), Segment(82, 58, 82, 14)));
+        using var beam = Rounded(4, Draw.Polygon(new(38, 24), new(84, 9), new(84, 27), new(38, 42)));
+        return Union(notes, beam);
     }
 
     private static SKPath Book(float top)
