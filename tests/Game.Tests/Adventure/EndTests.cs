@@ -217,8 +217,14 @@ public sealed class EndTests : IDisposable
         Assert.All(new[] { _rig.skill.smallStarProgress!, _rig.skill.hartsProgress! }, bar => Assert.Equal(0f, bar.value));
         var buttons = ((TweenPosition)end.endUiTween!).transform;
         Assert.True(buttons.localPosition.Y < EndScreen.ButtonsPosition.Y - 200f, "the closing buttons are out of view again");
-        Assert.Equal(EndScreen.KnowledgePosition.X + EndScreen.SlideDistance, end.knowledge!.transform.localPosition.X, 1);
-        Assert.Equal(EndScreen.SkillPosition.X + EndScreen.SlideDistance, _rig.skill.transform.localPosition.X, 1);
+        // Both panels wait in sight, just below their places, the new play's row of faint orbs laid out at once.
+        Assert.Equal(EndScreen.KnowledgePosition - new Vector2(0f, EndScreen.SettleDistance), Flat(end.knowledge!.transform.localPosition));
+        Assert.Equal(EndScreen.SkillPosition - new Vector2(0f, EndScreen.SettleDistance), Flat(_rig.skill.transform.localPosition));
+        _rig.host.Step();
+        Assert.Equal(3, _rig.orbs.orbs.Count);
+        Assert.Equal(3, _rig.orbs.GetComponentsInChildren<EndOrb>().Length);
+        Assert.All(_rig.orbs.orbs, orb => Assert.False(orb.shown));
+        Assert.False(_rig.medal.gameObject.activeSelf);
 
         // The host's two recorded lines come first (about 8.5 s with her voice).
         _rig.host.RunUntil(() => end.step == End.WaitingForPanel, 15f, "the knowledge panel comes");
@@ -227,6 +233,8 @@ public sealed class EndTests : IDisposable
         Assert.False(_rig.medal.gameObject.activeSelf);
         Assert.Equal(0, _rig.medal.level);
     }
+
+    private static Vector2 Flat(Vector3 v) => new(MathF.Round(v.X, 1), MathF.Round(v.Y, 1));
 
     private static void SetLevel(GameData record, int level, int score, int medal)
     {

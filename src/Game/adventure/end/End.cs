@@ -108,6 +108,9 @@ public class End : Behaviour
         CancelInvoke();
         audioSource?.Stop();
         knowledge?.reset();
+        // The row of faint orbs, one per question, is there from the first moment; the knowledge step lays it out
+        // again the same way and reveals it.
+        knowledge?.orbContainer?.init(levelData.questions);
         skill?.reset();
         say(WelcomeText);
         _stepTimer = 1f;

@@ -12,8 +12,8 @@ namespace Quenmar.Game1;
 /// <summary>
 /// Places the end screen (inactive until <see cref="End.show"/>): a soft sky over the whole space, the Frog Queen at
 /// the left under her speech bubble, the knowledge panel (the row of result orbs and the medal) and the skill panel
-/// (five labelled bars and the score counter) that slide in from the right, and three buttons that rise from below at
-/// the end: "End Replay Button", "End Levels Button" and "End Home Button". A click anywhere else skips the host's wait.
+/// (five labelled bars and the score counter), both in their places from the first moment and each settling with a small
+/// hop when its turn in the tally comes, and three buttons that rise from below at the end: "End Replay Button", "End Levels Button" and "End Home Button". A click anywhere else skips the host's wait.
 /// It sits at depths 100–400, under the top bar.
 /// </summary>
 public static class EndScreen
@@ -21,12 +21,13 @@ public static class EndScreen
     public const int Depth = 100;
     public const string OrbTemplateName = "End Result Orb";
 
-    /// <summary>Where the panels rest and how far to the right they start.</summary>
+    /// <summary>Where the panels rest, and how far below it each waits for its turn: close enough that the whole screen
+    /// shows what is to come from the start, far enough that the panel's settling says "now this one".</summary>
     public static readonly Vector2 KnowledgePosition = new(290f, 215f);
     public static readonly Vector2 SkillPosition = new(290f, -160f);
     public static readonly Vector2 ButtonsPosition = new(290f, -462f);
-    public const float SlideDistance = 1700f;
-    public const float SlideSeconds = 0.6f;
+    public const float SettleDistance = 18f;
+    public const float SettleSeconds = 0.3f;
 
     /// <summary>The result orbs are laid out in units of 60 (as the in-game orb bar); the row is drawn this much larger.</summary>
     public const float OrbRowScale = 1.5f;
@@ -76,8 +77,6 @@ public static class EndScreen
         end.clip06d = Voice(voice + "End 06d");
 
         TapHint(t, end);
-        Frame(t, "End Knowledge Frame", "Questions", KnowledgePosition, 1300, 250);
-        Frame(t, "End Skill Frame", "Skills", SkillPosition, 1300, 450);
         end.knowledge = Knowledge(t, end);
         end.skill = Skill(t, end);
         end.endUiTween = Buttons(t, manager);
@@ -85,19 +84,11 @@ public static class EndScreen
         return end;
     }
 
-    /// <summary>A pale outline of a panel where it will rest, so the screen is laid out from its first moment and the
-    /// panel slides into its place.</summary>
-    private static void Frame(Transform screen, string name, string title, Vector2 position, int width, int height)
-    {
-        var frame = Panel(screen, name, position, width, height, Depth + 150, SharedInterfaceColors.Cream.WithAlpha(0.5f));
-        var words = Label(frame.transform, name + " Title", title, 50, new Vector2(0f, 0f), Depth + 151, bold: true);
-        words.color = SharedInterfaceColors.Ink.WithAlpha(0.3f);
-    }
-
-    /// <summary>The pulsing hand by the Queen that shows a touch moves her on.</summary>
+    /// <summary>The pulsing hand that taps the Queen's bubble: a touch moves her on.</summary>
     private static void TapHint(Transform screen, End end)
     {
-        var hand = Picture(screen, "End Tap Hand", "Game 1/Hand", new Vector2(-410f, -340f), 170, 170, Depth + 40);
+        // Just right of the Queen, its finger on the bubble's lower corner.
+        var hand = Picture(screen, "End Tap Hand", "Game 1/Hand", new Vector2(-400f, -5f), 150, 150, Depth + 40);
         var pulse = Scale(hand.gameObject, new Vector3(0.85f, 0.85f, 1f), new Vector3(1.1f, 1.1f, 1f), 0.6f, TweenMethod.EaseInOut);
         pulse.style = TweenStyle.PingPong;
         pulse.PlayForward();
@@ -110,7 +101,7 @@ public static class EndScreen
     private static EndKnowledge Knowledge(Transform screen, End end)
     {
         const int D = Depth + 200;
-        var node = Node(screen, "End Knowledge", KnowledgePosition + new Vector2(SlideDistance, 0f));
+        var node = Node(screen, "End Knowledge", KnowledgePosition - new Vector2(0f, SettleDistance));
         var t = node.transform;
         Panel(t, "End Knowledge Panel", Vector2.Zero, 1300, 250, D);
         Label(t, "End Knowledge Title", "Questions", 50, new Vector2(-130f, 82f), D + 2, bold: true);
@@ -145,7 +136,7 @@ public static class EndScreen
     private static EndSkill Skill(Transform screen, End end)
     {
         const int D = Depth + 200;
-        var node = Node(screen, "End Skill", SkillPosition + new Vector2(SlideDistance, 0f));
+        var node = Node(screen, "End Skill", SkillPosition - new Vector2(0f, SettleDistance));
         var t = node.transform;
         Panel(t, "End Skill Panel", Vector2.Zero, 1300, 450, D);
         var points = Source(node, Sound("Sounds/points-loop"), GameMixer.sounds);
@@ -164,7 +155,6 @@ public static class EndScreen
         skill.scoreLabel = Label(t, "End Score", "0000", 96, new Vector2(480f, -20f), D + 3, bold: true);
 
         skill.positionTween = Slide(node, SkillPosition);
-        skill.positionTween.delay = 0.1f;
         skill.positionTween.AddOnFinished(skill.begin);
         return skill;
     }
@@ -203,8 +193,13 @@ public static class EndScreen
         return rise;
     }
 
-    private static TweenPosition Slide(GameObject node, Vector2 rest) =>
-        Position(node, new Vector3(rest + new Vector2(SlideDistance, 0f), 0f), new Vector3(rest, 0f), SlideSeconds, TweenMethod.EaseOut);
+    /// <summary>The panel's settling: up into its place with a little overshoot.</summary>
+    private static TweenPosition Slide(GameObject node, Vector2 rest)
+    {
+        var settle = Position(node, new Vector3(rest - new Vector2(0f, SettleDistance), 0f), new Vector3(rest, 0f), SettleSeconds, TweenMethod.EaseOut);
+        settle.animationCurve = Overshoot;
+        return settle;
+    }
 
     /// <summary>Goes a little past the end, then settles.</summary>
     private static AnimationCurve Overshoot => new(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(0.7f, 1.08f), new Keyframe(1f, 1f));
