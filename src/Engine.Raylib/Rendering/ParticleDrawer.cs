@@ -32,7 +32,6 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     public ParticleDrawer(GpuAssets assets)
     {
         _assets = assets;
-        _dot = MakeDot();
     }
 
     /// <summary>Draws the particles of the enabled systems on layers in the camera's culling mask.</summary>
@@ -95,7 +94,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         }
         Array.Sort(_keys, _order, 0, n);
 
-        var texture = ps.texture is { isDestroyed: false } t ? _assets.Texture(t).texture : _dot;
+        var texture = ps.texture is { isDestroyed: false } t ? _assets.Texture(t).texture : Dot();
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         for (var k = 0; k < n; k++)
@@ -136,6 +135,17 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         var m = Mirror(p);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(m.X, m.Y, m.Z);
+    }
+
+    /// <summary>The soft round dot, made when a system without a picture is first drawn: making its mipmaps is the
+    /// software renderer's first mipmap pass, which costs it tens of milliseconds of set-up that start-up need not wait for.</summary>
+    private RlTexture2D Dot()
+    {
+        if (_dot.Id == 0)
+        {
+            _dot = MakeDot();
+        }
+        return _dot;
     }
 
     /// <summary>A white dot whose alpha falls smoothly from full at the centre to nothing at the rim.</summary>
