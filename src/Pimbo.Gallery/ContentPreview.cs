@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Platform;
@@ -17,11 +18,18 @@ public static class ContentPreview
 {
     private static readonly string[] RoundButtons =
     [
-        "Back", "Home", "Options", "Arrow Left", "Arrow Right", "Arrow Up", "Arrow Down", "Volume", "Volume Off", "Speaker",
-        "Microphone", "Help On", "Help Off", "Narrator", "Dictionary", "Play", "Pause", "Check", "Close", "Cross", "Record",
+        AtlasSprites.Back, AtlasSprites.Home, AtlasSprites.Options, AtlasSprites.ArrowLeft, AtlasSprites.ArrowRight,
+        AtlasSprites.ArrowUp, AtlasSprites.ArrowDown, AtlasSprites.Volume, AtlasSprites.VolumeOff, AtlasSprites.Speaker,
+        AtlasSprites.Microphone, AtlasSprites.HelpOn, AtlasSprites.HelpOff, AtlasSprites.Narrator,
+        AtlasSprites.Dictionary, AtlasSprites.Play, AtlasSprites.Pause, AtlasSprites.Check, AtlasSprites.Close,
+        AtlasSprites.Cross, AtlasSprites.Record,
     ];
 
-    private static readonly string[] Icons = ["Heart Full", "Heart Empty", "Star", "Star Empty", "Orb", "Medal", "Level Ring", "Level Star"];
+    private static readonly string[] Icons =
+    [
+        AtlasSprites.HeartFull, AtlasSprites.HeartEmpty, AtlasSprites.Star, AtlasSprites.StarEmpty, AtlasSprites.Orb,
+        AtlasSprites.Medal, AtlasSprites.LevelRing, AtlasSprites.LevelStar,
+    ];
 
     // Plain, then the game's own metal tints.
     private static readonly Color[] TrophyTints =
@@ -54,7 +62,7 @@ public static class ContentPreview
             var name = RoundButtons[i];
             var position = new Vector2(-800f + ((i % 11) * 160f), 320f - ((i / 11) * 160f));
             var button = Round(scene, ui, atlas, name, position);
-            button.AddOnClick(name == "Play" ? pictures.next : Click);
+            button.AddOnClick(name == AtlasSprites.Play ? pictures.next : Click);
         }
         for (var i = 0; i < Icons.Length; i++)
         {
@@ -74,7 +82,7 @@ public static class ContentPreview
             }
         }
 
-        var bubble = UiParts.Sprite(scene, ui, "Bubble", atlas, "Bubble Tail Down", new Vector2(520f, -90f), 620, 220, 1);
+        var bubble = UiParts.Sprite(scene, ui, "Bubble", atlas, AtlasSprites.BubbleTailDown, new Vector2(520f, -90f), 620, 220, 1);
         bubble.type = SpriteType.Sliced;
         var line = UiParts.Label(scene, bubble.transform, "Bubble Text", "Hello! I'm Pimbo.\nTap a button!", 52, new Vector2(0f, 16f), new Vector2(0.5f, 0.5f), 2);
         line.alignment = LabelAlignment.Center;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Platform;
@@ -35,10 +36,10 @@ public static class GrownUpsPreview
         {
             return;
         }
-        var pond = UiParts.Sprite(scene, ui, "Pond", atlas, "Circle", new Vector2(0f, -560f), 2400, 520, 0);
+        var pond = UiParts.Sprite(scene, ui, "Pond", atlas, AtlasSprites.Circle, new Vector2(0f, -560f), 2400, 520, 0);
         pond.type = SpriteType.Sliced;
         pond.color = Color.FromHex("#12897F");
-        var lily = UiParts.Sprite(scene, ui, "Lily Pad", atlas, "Circle", new Vector2(-620f, -420f), 300, 110, 1);
+        var lily = UiParts.Sprite(scene, ui, "Lily Pad", atlas, AtlasSprites.Circle, new Vector2(-620f, -420f), 300, 110, 1);
         lily.type = SpriteType.Sliced;
         lily.color = LilyGreen;
         UiParts.Title(scene, ui, "Grown-ups' corner", 88, new Vector2(0f, 420f), new Vector2(0.5f, 0.5f), 2);
@@ -63,7 +64,7 @@ public static class GrownUpsPreview
 
     private static void Button(Scene scene, Transform ui, UIAtlas atlas, string name, string caption, Vector2 position, Color color, Color ink, Action onClick)
     {
-        var back = UiParts.Sprite(scene, ui, name, atlas, "Button Bar", position, 380, 140, 10);
+        var back = UiParts.Sprite(scene, ui, name, atlas, AtlasSprites.ButtonBar, position, 380, 140, 10);
         back.type = SpriteType.Sliced;
         back.color = color;
         back.gameObject.Add<BoxCollider>().size = Vector3.Zero;

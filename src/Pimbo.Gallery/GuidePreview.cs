@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Platform;
@@ -55,7 +56,7 @@ public static class GuidePreview
     /// <summary>A wide text button in the interface atlas's "Button Bar", tinted, with a bold white caption.</summary>
     private static void Button(Scene scene, Transform ui, UIAtlas? atlas, string name, string caption, Vector2 position, Color color, Action onClick)
     {
-        var back = UiParts.Sprite(scene, ui, name, atlas!, "Button Bar", position, 320, 128, 10);
+        var back = UiParts.Sprite(scene, ui, name, atlas!, AtlasSprites.ButtonBar, position, 320, 128, 10);
         back.type = SpriteType.Sliced;
         back.color = color;
         back.gameObject.Add<BoxCollider>().size = Vector3.Zero;

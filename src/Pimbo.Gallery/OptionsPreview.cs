@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Platform;
@@ -33,7 +34,7 @@ public static class OptionsPreview
         var atlas = OptionalContent.atlas;
         if (atlas is not null)
         {
-            var open = UiParts.Sprite(scene, ui, "Open Options", atlas, "Options", Vector2.Zero, 200, 200, 10);
+            var open = UiParts.Sprite(scene, ui, "Open Options", atlas, AtlasSprites.Options, Vector2.Zero, 200, 200, 10);
             open.gameObject.Add<BoxCollider>().size = Vector3.Zero;
             open.gameObject.Add<Button>().AddOnClick(options.show);
         }

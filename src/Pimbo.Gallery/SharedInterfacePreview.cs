@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Platform;
@@ -52,7 +53,7 @@ public static class SharedInterfacePreview
         go.transform.localPosition = new Vector3(0f, -420f, 0f);
         var face = go.Add<Sprite>();
         face.atlas = OptionalContent.atlas;
-        face.spriteName = "Button Bar";
+        face.spriteName = AtlasSprites.ButtonBar;
         face.type = SpriteType.Sliced;
         face.SetDimensions(520, 150);
         face.color = SharedInterfaceColors.Sunshine;
