@@ -78,6 +78,17 @@ public sealed class ScrollView : Behaviour
         set => MoveTo(Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f) * scrollRange);
     }
 
+    /// <summary>True while content lies beyond the view's far edge: the content is longer than the view and not moved
+    /// to its far end (within one unit).</summary>
+    public bool moreBeyond
+    {
+        get
+        {
+            var range = scrollRange;
+            return range > 1f && Offset() < range - 1f;
+        }
+    }
+
     /// <summary>Moves the content by <paramref name="amount"/> × the scrollable range (positive towards the far end), stopping at the ends.</summary>
     public void Scroll(float amount)
     {

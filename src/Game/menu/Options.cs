@@ -41,6 +41,10 @@ public sealed class Options : Behaviour
     public GameObject? parentsButton;
     public GameObject? creditsButton;
 
+    /// <summary>The soft edge over the scroll area's bottom, shown while the text runs on below it, so a line cut by
+    /// the edge reads as "more below" (scene data).</summary>
+    public GameObject? moreFade;
+
     private bool _scroll;
     private float _scrollDirection;
     private string _privacyPolicyCache = "";
@@ -106,6 +110,11 @@ public sealed class Options : Behaviour
             // The engine's Scroll moves towards the far end for positive amounts, and "up" (+0.25) shows earlier
             // content, so the direction is turned round. Real time, so the panel scrolls even while play is paused.
             _scrollView.Scroll(-_scrollDirection * Time.unscaledDeltaTime);
+        }
+        var more = _scrollView is not null && _scrollView.gameObject.activeInHierarchy && _scrollView.moreBeyond;
+        if (moreFade is not null && moreFade.activeSelf != more)
+        {
+            moreFade.SetActive(more);
         }
     }
 

@@ -10,7 +10,8 @@ namespace Quenmar.Menu;
 /// <summary>
 /// Places the options panel over the menu, under the parental gate: the scene dimmed and untouchable behind a large
 /// Cream panel with its heading, a row of six entries, a clipped scroll area with up and down buttons at its right, the
-/// version in the bottom-left corner and a close button. The panel starts closed; <see cref="Options.show"/> opens it.
+/// version in the bottom-left corner, inside its padding, and a close button; a soft edge over the area's bottom
+/// while its text runs on below. The panel starts closed; <see cref="Options.show"/> opens it.
 /// The content templates it fills the scroll area from are registered by <see cref="Register"/>.
 /// </summary>
 public static class OptionsPanel
@@ -40,6 +41,9 @@ public static class OptionsPanel
     public const string SavingNote = "Progress is not being saved on this computer.";
 
     public const int PanelHeight = 1030;
+
+    /// <summary>How far the version and the saving note stand in from the panel's sides, clear of its rounded corners.</summary>
+    private const float CornerPadding = 80f;
 
     public const int EntryWidth = 272;
     public const int EntryHeight = 120;
@@ -131,13 +135,17 @@ public static class OptionsPanel
         var up = DialogParts.RoundButton(scene, panel, UpButton, atlas, AtlasSprites.ArrowUp, new Vector2(-(ScrollButtonSize / 2f) - 20f, ScrollButtonsY), ScrollButtonSize, Depth + 3);
         var down = DialogParts.RoundButton(scene, panel, DownButton, atlas, AtlasSprites.ArrowDown, new Vector2((ScrollButtonSize / 2f) + 20f, ScrollButtonsY), ScrollButtonSize, Depth + 3);
 
+        var fade = EdgeFade(panel, "Options More", new Vector2(ScrollCentreX, ScrollTop - ScrollHeight), ScrollWidth, ContentDepth + 5, SharedInterfaceColors.Cream);
+        fade.SetActive(false);
+
+        // Inside the panel's padding, clear of its rounded corner.
         var version = DialogParts.Label(scene, panel, "Options Version", "Version", 36, bold: false,
-            new Vector2((-PanelWidth / 2f) + 30f, (-PanelHeight / 2f) + 48f), Depth + 3);
+            new Vector2((-PanelWidth / 2f) + CornerPadding, (-PanelHeight / 2f) + 56f), Depth + 3);
         version.pivot = new Vector2(0f, 0.5f);
         version.alignment = LabelAlignment.Left;
 
         var note = DialogParts.Label(scene, panel, "Options Saving Note", SavingNote, 36, bold: true,
-            new Vector2((PanelWidth / 2f) - 30f, (-PanelHeight / 2f) + 48f), Depth + 3);
+            new Vector2((PanelWidth / 2f) - CornerPadding, (-PanelHeight / 2f) + 56f), Depth + 3);
         note.pivot = new Vector2(1f, 0.5f);
         note.alignment = LabelAlignment.Right;
         note.color = SharedInterfaceColors.Ink;
@@ -156,6 +164,7 @@ public static class OptionsPanel
         options.parentalGate = gate;
         options.selectionTransform = marker.transform;
         options.versionLabel = version;
+        options.moreFade = fade;
         options.savingNote = note.gameObject;
         options.upButton = up;
         options.downButton = down;

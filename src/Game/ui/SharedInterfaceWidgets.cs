@@ -47,6 +47,21 @@ internal static class SharedInterfaceWidgets
         return sprite;
     }
 
+    /// <summary>A soft edge where a scrolled list runs on below: six strips of <paramref name="color"/>, the lowest
+    /// almost opaque and each above it fainter, 84 high in all, standing on <paramref name="bottom"/>.</summary>
+    public static GameObject EdgeFade(Transform parent, string name, Vector2 bottom, int width, int depth, Color color)
+    {
+        var fade = Node(parent, name, bottom);
+        const int Strips = 6;
+        const int StripHeight = 14;
+        for (var i = 0; i < Strips; i++)
+        {
+            var alpha = 0.95f * (Strips - i) / Strips;
+            Sprite(fade.transform, name + " " + i, "White", new Vector2(0f, (StripHeight / 2f) + (i * StripHeight)), width, StripHeight, depth, color.WithAlpha(alpha));
+        }
+        return fade;
+    }
+
     public static Label Label(Transform? parent, string name, string text, int size, Vector2 position, int depth, bool bold = false, Vector2? pivot = null)
     {
         var label = Node(parent, name, position).Add<Label>();

@@ -5,6 +5,7 @@ using Quenmar.Engine.Platform;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 using Quenmar.Menu;
+using Quenmar.Tests.Layout;
 
 namespace Quenmar.Tests.Menu;
 
@@ -120,6 +121,36 @@ public sealed class OptionsTests : IDisposable
         Assert.True(MarkerOn(options.creditsButton!));
         _host.Step();
         Assert.Empty(_host.warnings);
+    }
+
+    [Fact]
+    public void A_soft_edge_shows_while_the_text_runs_on_below_the_area_and_goes_at_its_end()
+    {
+        _rig.Open(_host);
+        _host.Click(OptionsPanel.CreditsEntry);
+        _host.Step();
+        Assert.True(options.moreFade!.activeSelf, "the credits run on below the area");
+
+        _rig.scrollView.scrollAmount = 1f;
+        _host.Step();
+        Assert.False(options.moreFade.activeSelf, "the last line shows whole at the end");
+
+        // A page that fits (or a link entry, which hides the area) shows no edge.
+        _rig.scrollView.scrollAmount = 0f;
+        _host.Click(OptionsPanel.WebsiteEntry);
+        _host.Step();
+        Assert.False(options.moreFade.activeSelf);
+    }
+
+    [Fact]
+    public void The_version_stands_inside_the_panels_padding_clear_of_its_rounded_corner()
+    {
+        _rig.Open(_host);
+        var panel = LayoutCheck.ScreenRect(GameObject.Find("Options Panel")!.GetComponent<Widget>()!);
+        var version = LayoutCheck.ScreenRect(options.versionLabel!);
+        var scale = panel.width / OptionsPanel.PanelWidth;
+        Assert.True(version.xMin - panel.xMin >= 60f * scale, $"the version {version} hugs the panel's left edge {panel}");
+        Assert.True(version.yMin - panel.yMin >= 30f * scale, $"the version {version} hugs the panel's bottom edge {panel}");
     }
 
     [Fact]

@@ -120,19 +120,7 @@ public sealed class Checklist : Behaviour
 
     /// <summary>Whether rows lie below the bottom of the flyout's view (the list is longer than it and not scrolled
     /// to its end).</summary>
-    public bool moreBelow
-    {
-        get
-        {
-            var scroll = scrollView?.GetComponent<ScrollView>();
-            if (scroll is null)
-            {
-                return false;
-            }
-            var range = scroll.scrollRange;
-            return range > 1f && scroll.scrollAmount * range < range - 1f;
-        }
-    }
+    public bool moreBelow => scrollView?.GetComponent<ScrollView>() is { } scroll && scroll.moreBeyond;
 
     /// <summary>Whether the list is open because it opened by itself and will slide back to its tab.</summary>
     public bool isPeeking => !float.IsNaN(_peekEnds);

@@ -89,15 +89,7 @@ internal static class PondInterface
     /// strips, with an arrow over the fade pointing down. The checklist shows it while the list is not at its end.</summary>
     private static (GameObject cue, Transform arrow) PlaceMoreCue(Transform flyout, float bottom, int width)
     {
-        var cue = Node(flyout, "Checklist More", new Vector2(0f, bottom));
-        const int Strips = 6;
-        const int StripHeight = 14;
-        for (var i = 0; i < Strips; i++)
-        {
-            // The lowest strip is almost opaque, each one above it fainter.
-            var alpha = 0.95f * (Strips - i) / Strips;
-            Sprite(cue.transform, "Checklist Fade " + i, "White", new Vector2(0f, (StripHeight / 2f) + (i * StripHeight)), width, StripHeight, Depth + 5, SharedInterfaceColors.Cream.WithAlpha(alpha));
-        }
+        var cue = EdgeFade(flyout, "Checklist More", new Vector2(0f, bottom), width, Depth + 5, SharedInterfaceColors.Cream);
         var arrow = Sprite(cue.transform, "Checklist More Arrow", "Glyph Arrow Down", new Vector2(0f, 12f), 84, 84, Depth + 6, SharedInterfaceColors.Tangerine);
         cue.SetActive(false);
         return (cue, arrow.transform);
