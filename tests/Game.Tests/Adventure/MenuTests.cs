@@ -67,6 +67,23 @@ public sealed class MenuTests : IDisposable
         Assert.False(menu.scoresResetPanel!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 688)]
+    [InlineData(800, 520)]
+    [InlineData(2560, 1080)]
+    public void The_menu_s_picture_covers_the_whole_window_in_its_own_shape_whatever_the_window_s(int width, int height)
+    {
+        StartWith();
+        _rig.host.SetScreenSize(width, height);
+        _rig.host.Step(2);
+        var picture = GameObject.Find("Adventure Menu Background")!.GetComponent<Widget>()!;
+        var corners = picture.screenCorners;
+        Assert.True(corners.Min(c => c.X) <= 0f && corners.Max(c => c.X) >= width, $"the picture spans x {corners.Min(c => c.X)}..{corners.Max(c => c.X)} of {width}");
+        Assert.True(corners.Min(c => c.Y) <= 0f && corners.Max(c => c.Y) >= height, $"the picture spans y {corners.Min(c => c.Y)}..{corners.Max(c => c.Y)} of {height}");
+        Assert.Equal(16f / 9f, picture.aspectRatio, 2);
+    }
+
     [Fact]
     public void A_medal_won_later_replaces_the_empty_place_and_a_reset_brings_it_back()
     {

@@ -63,9 +63,11 @@ public static class AdventureMenuScreen
 
     private static void Backdrop(Transform t)
     {
-        // The sky-to-meadow bands stay behind the picture too, filling the letterbox bars of a wider window.
+        // The sky-to-meadow bands stay behind the picture, in case it is missing; the picture covers the whole window,
+        // cropped where the window's shape is not its own.
         SkyToMeadow(t, "Adventure Menu", Depth);
-        Picture(t, "Adventure Menu Background", "Game 1/Menu Background", Vector2.Zero, 1920, 1080, Depth + 1);
+        var picture = Picture(t, "Adventure Menu Background", "Game 1/Menu Background", Vector2.Zero, 1920, 1080, Depth + 1);
+        picture.gameObject.Add<UICover>().widget = picture;
     }
 
     private static (GameObject button, Label score, Widget medal, GameObject noMedal) LevelCard(Transform t, int level, Vector2 position)
