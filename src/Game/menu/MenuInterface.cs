@@ -128,8 +128,12 @@ internal static class MenuInterface
     /// <summary>Where the promotion card stands: under the activity cards, right of the guide's captions.</summary>
     public static readonly Vector2 PromoPosition = new(668f, -458f);
 
-    /// <summary>The promotion card: the "Our apps" banner in small, opening the grown-ups' panel on that page.</summary>
-    public static MenuButton Promo(Transform parent, SceneManagerMenu manager)
+    /// <summary>The promotion card: the "Our apps" banner in small, opening the grown-ups' panel on that page. It shows
+    /// only when <paramref name="promotion"/> names another app's banner: the one promotion the game ships, its own
+    /// "Default Promo", would advertise to a child the very game they are playing, in words too small to read, beside
+    /// their activities; that banner is left to the grown-ups' "Our apps" page, and the card stays hidden, its picture
+    /// not loaded.</summary>
+    public static MenuButton Promo(Transform parent, SceneManagerMenu manager, string? promotion = null)
     {
         const int width = 524;
         const int height = 124;
@@ -141,7 +145,11 @@ internal static class MenuInterface
         var t = face.transform;
         button.backgroundSprite = Sprite(t, "Background", "Panel", Vector2.Zero, width, height, ButtonDepth + 1, Color.white, SpriteType.Sliced);
         var art = Node(t, "Picture", new Vector2(0f, 0f)).Add<TextureWidget>();
-        art.mainTexture = OptionalContent.Load<Texture2D>(Localization.language + "/Default Promo", "the promotion card shows no picture");
+        if (promotion is not null)
+        {
+            art.mainTexture = OptionalContent.Load<Texture2D>(Localization.language + "/" + promotion, "the promotion card shows no picture");
+        }
+        face.gameObject.SetActive(promotion is not null);
         // The banner's own shape (1770 × 401), as large as the card's visible inside allows.
         const int pictureHeight = height - 40;
         art.SetDimensions((int)MathF.Round(pictureHeight * 1770f / 401f), pictureHeight);

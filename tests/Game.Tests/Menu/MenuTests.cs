@@ -371,10 +371,15 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void The_promotion_card_on_the_menu_opens_the_grown_ups_panel_on_our_apps()
+    public void The_promotion_card_stays_off_the_child_s_menu_for_the_game_s_own_banner_and_once_shown_opens_the_grown_ups_panel_on_our_apps()
     {
         PlayIntro();
+        var card = GameObject.Find("Hidden Interface")!.transform.Find("Promo Button")!.gameObject;
+        Assert.False(card.activeSelf, "the menu advertises the game being played");
 
+        // As it would stand for another app's banner.
+        card.SetActive(true);
+        _host.Step();
         _host.Click("Promo Button");
         _host.Step(2);
 
