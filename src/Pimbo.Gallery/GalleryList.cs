@@ -51,6 +51,7 @@ public static class GalleryList
         new("frog-hero", "Frog hero", FrogHeroPreview.Build),
         new("menu-tour", "Menu tour", MenuTour.Build),
         new("options", "Options", OptionsPreview.Build),
+        new("options-recordings", "Options: the child's recordings", OptionsPreview.Recordings),
         new("engine-showcase", "Engine showcase", ShowcaseScene.Build),
         new("widgets", "Widgets", WidgetGallery.Build),
         new("particles", "Particles", ParticlePreview.Build),

@@ -16,7 +16,12 @@ namespace Quenmar.Gallery;
 /// </summary>
 public static class OptionsPreview
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, recordings: false);
+
+    /// <summary>The same panel staying on the page for parents, at its recordings and the question before deleting them.</summary>
+    public static void Recordings(Scene scene) => Build(scene, recordings: true);
+
+    private static void Build(Scene scene, bool recordings)
     {
         ArgumentNullException.ThrowIfNull(scene);
         OptionsPanel.Register();
@@ -38,6 +43,8 @@ public static class OptionsPreview
             open.gameObject.Add<BoxCollider>().size = Vector3.Zero;
             open.gameObject.Add<Button>().AddOnClick(options.show);
         }
-        scene.Create("Tour").Add<OptionsTour>().options = options;
+        var tour = scene.Create("Tour").Add<OptionsTour>();
+        tour.options = options;
+        tour.recordings = recordings;
     }
 }

@@ -4,7 +4,9 @@ namespace Quenmar.Gallery;
 
 /// <summary>
 /// Opens the options panel at the start and, when nobody touches it, walks it through its two longer pages: the page
-/// for parents at <see cref="ParentsAt"/> seconds, the credits at <see cref="CreditsAt"/>.
+/// for parents at <see cref="ParentsAt"/> seconds, the credits at <see cref="CreditsAt"/>. With <see cref="recordings"/>
+/// it stays on the page for parents instead: scrolled down to its recordings at <see cref="CreditsAt"/> − 2 seconds, and
+/// asking whether to delete them at <see cref="CreditsAt"/> − 1.
 /// </summary>
 public sealed class OptionsTour : PreviewTour
 {
@@ -12,6 +14,8 @@ public sealed class OptionsTour : PreviewTour
     public const float CreditsAt = 5f;
 
     public Options? options;
+
+    public bool recordings;
 
     protected override void plan()
     {
@@ -21,6 +25,18 @@ public sealed class OptionsTour : PreviewTour
         }
         options.show();
         at(ParentsAt, () => options.selectButton(options.parentsButton));
-        at(CreditsAt, () => options.selectButton(options.creditsButton));
+        if (!recordings)
+        {
+            at(CreditsAt, () => options.selectButton(options.creditsButton));
+            return;
+        }
+        at(CreditsAt - 2f, () =>
+        {
+            if (options.scrollView?.GetComponent<Engine.Ui.ScrollView>() is { } view)
+            {
+                view.scrollAmount = 1f;
+            }
+        });
+        at(CreditsAt - 1f, options.askToDeleteRecordings);
     }
 }

@@ -52,12 +52,58 @@ public static class Application
     public static bool HasDataFile(string fileName)
     {
         ArgumentNullException.ThrowIfNull(fileName);
-        if (fileName.Length == 0 || fileName is "." or ".." || fileName.IndexOfAny(['/', '\\', '\0']) >= 0)
+        if (!IsPlainName(fileName))
         {
             return false;
         }
         return File.Exists(Path.Combine(persistentDataPath, fileName));
     }
+
+    /// <summary>The names of the files in the data folder (not in folders under it) that match
+    /// <paramref name="searchPattern"/> ("*" any run of characters, "?" one), in ordinal order; empty, with one warning,
+    /// when the folder cannot be read.</summary>
+    public static IReadOnlyList<string> DataFiles(string searchPattern)
+    {
+        ArgumentNullException.ThrowIfNull(searchPattern);
+        try
+        {
+            var names = Directory.EnumerateFiles(persistentDataPath, searchPattern, SearchOption.TopDirectoryOnly)
+                .Select(Path.GetFileName).OfType<string>().ToList();
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"The data folder '{persistentDataPath}' could not be listed: {e.Message}");
+            return [];
+        }
+    }
+
+    /// <summary>Deletes the data folder's file <paramref name="fileName"/> (a plain name, as for <see cref="HasDataFile"/>).
+    /// True when it is gone (or was never there); false, with <paramref name="error"/> saying why, when it stays.</summary>
+    public static bool DeleteDataFile(string fileName, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        if (!IsPlainName(fileName))
+        {
+            error = $"'{fileName}' is not a plain file name";
+            return false;
+        }
+        try
+        {
+            File.Delete(Path.Combine(persistentDataPath, fileName));
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static bool IsPlainName(string fileName) =>
+        fileName.Length > 0 && fileName is not ("." or "..") && fileName.IndexOfAny(['/', '\\', '\0']) < 0;
 
     /// <summary>False while the window does not have the keyboard focus; the host keeps it up to date.</summary>
     public static bool isFocused { get; internal set; } = true;

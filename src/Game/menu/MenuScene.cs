@@ -71,7 +71,8 @@ public static class MenuScene
         var options = OptionsPanel.Place(scene, ui, gate, manager.hideOptions);
         manager.options = options;
         manager.optionsPanelObject = options.gameObject;
-        // The gate stands over the options: back takes the gate away and leaves the options open.
+        // The gate stands over the options and their question: back takes the gate away and leaves the options open.
+        manager.registerFloating(OptionsPanel.DeleteQuestionName + " Question", options.deleteQuestion, options.closeDeleteQuestion);
         manager.registerFloating(gate);
 
         manager.menuLoadingTexture = GameScenes.LoadingPicture(GameScenes.Menu);

@@ -10,7 +10,8 @@ namespace Quenmar.Menu;
 /// <summary>
 /// The grown-ups' corner of the main menu. Six entries across the top either fill the scroll area (our apps, for
 /// parents, credits) or close it and send the grown-up through the parental gate to a link (web site, rate, support).
-/// The panel also shows the app's version. The texts it shows are read from the resources once per opening.
+/// The panel also shows the app's version. The texts it shows are read from the resources once per opening. The page
+/// for parents can delete the child's voice recordings: a yes-or-no question first, then the parental gate's numbers.
 /// </summary>
 public sealed class Options : Behaviour
 {
@@ -45,6 +46,11 @@ public sealed class Options : Behaviour
     /// the edge reads as "more below" (scene data).</summary>
     public GameObject? moreFade;
 
+    /// <summary>"Delete every recording…?" over the panel, with its yes and no buttons.</summary>
+    public GameObject? deleteQuestion;
+    public GameObject? deleteYesButton;
+    public GameObject? deleteNoButton;
+
     private bool _scroll;
     private float _scrollDirection;
     private string _privacyPolicyCache = "";
@@ -73,6 +79,15 @@ public sealed class Options : Behaviour
             {
                 EventListener.Get(entry).onClick += selectButton;
             }
+        }
+
+        if (deleteYesButton is not null)
+        {
+            EventListener.Get(deleteYesButton).onClick += _ => confirmDeleteRecordings();
+        }
+        if (deleteNoButton is not null)
+        {
+            EventListener.Get(deleteNoButton).onClick += _ => closeDeleteQuestion();
         }
 
         var version = "Version " + Application.version;
@@ -190,6 +205,42 @@ public sealed class Options : Behaviour
     {
         SetActive(scrollView, false);
         parentalGate?.show(url, ParentalGate.Sources.Promo, id, "Options");
+    }
+
+    /// <summary>The page for parents' "Delete my child's recordings": asks whether to, before anything is deleted.</summary>
+    public void askToDeleteRecordings()
+    {
+        PlayClick();
+        deleteQuestion?.SetActive(true);
+    }
+
+    /// <summary>"No, keep" (or back): the question goes and nothing is deleted.</summary>
+    public void closeDeleteQuestion()
+    {
+        PlayClick();
+        deleteQuestion?.SetActive(false);
+    }
+
+    /// <summary>"Yes, delete": the question goes and the parental gate asks for its numbers; only then are the
+    /// recordings deleted (closing the gate deletes nothing).</summary>
+    public void confirmDeleteRecordings()
+    {
+        deleteQuestion?.SetActive(false);
+        if (parentalGate is null)
+        {
+            return;
+        }
+        parentalGate.show(deleteRecordings);
+    }
+
+    /// <summary>Deletes every recording of the child's voice, and the page for parents says how many are kept now.</summary>
+    public void deleteRecordings()
+    {
+        Book.BookRecordings.deleteAll();
+        if (scrollView?.GetComponentInChildren<OptionsParentsPage>() is { } page)
+        {
+            page.showRecordingCount();
+        }
     }
 
     /// <summary>Press listener of the up and down buttons: scrolls while one is held.</summary>

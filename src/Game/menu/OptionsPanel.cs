@@ -45,6 +45,11 @@ public static class OptionsPanel
     /// <summary>How far the version and the saving note stand in from the panel's sides, clear of its rounded corners.</summary>
     private const float CornerPadding = 80f;
 
+    /// <summary>The question before the child's recordings are deleted: its objects' names start with this.</summary>
+    public const string DeleteQuestionName = "Delete Recordings";
+
+    public const string DeleteQuestion = "Delete every recording of your child's voice from this computer? This cannot be undone.";
+
     public const int EntryWidth = 272;
     public const int EntryHeight = 120;
     public const int EntryGap = 28;
@@ -156,6 +161,9 @@ public static class OptionsPanel
         up.SetActive(false);
         down.SetActive(false);
 
+        // Above the panel and its content, under the gate that follows a yes.
+        var (question, yes, no) = Game1.AdventureScreenParts.Question(root.transform, DeleteQuestionName, DeleteQuestion, "Yes, delete", "No, keep", Depth + 100);
+
         var options = root.Add<Options>();
         options.labelTemplate = Templates.Get(LabelTemplate);
         options.textureTemplate = Templates.Get(TextureTemplate);
@@ -174,6 +182,9 @@ public static class OptionsPanel
         options.supportButton = entries[3];
         options.parentsButton = entries[4];
         options.creditsButton = entries[5];
+        options.deleteQuestion = question;
+        options.deleteYesButton = yes;
+        options.deleteNoButton = no;
         return options;
     }
 

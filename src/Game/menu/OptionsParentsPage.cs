@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Xml;
 using System.Xml.Linq;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Platform;
 using Quenmar.Engine.Ui;
@@ -12,6 +13,8 @@ namespace Quenmar.Menu;
 /// The page for parents in the options panel: what each activity teaches, what the game keeps and where, and a button
 /// to the privacy policy. Its words come from the localised text language + "/Text/ForParents" (a title, headings,
 /// paragraphs and bulleted items, top to bottom), laid out when the page is placed, so a translation needs no code.
+/// A "folder" element shows the data folder this copy of the game really uses; a "recordings" element is the button
+/// (its text the caption) that deletes the child's voice recordings, with how many pages have one beside it.
 /// The page hangs from its top edge, <see cref="OptionsPanel.TextWidth"/> wide around its origin.
 /// </summary>
 public sealed class OptionsParentsPage : Behaviour
@@ -33,6 +36,13 @@ public sealed class OptionsParentsPage : Behaviour
 
     /// <summary>The button's caption, from the text's privacyButton attribute.</summary>
     public Label? privacyLabel;
+
+    /// <summary>The button that deletes the child's recordings, and the count beside it (made with the words).</summary>
+    public GameObject? deleteRecordingsButton;
+    public Label? recordingsLabel;
+
+    public const string DeleteRecordingsButtonName = "Delete Recordings Button";
+    private const int DeleteButtonWidth = 760;
 
     protected override void Awake()
     {
@@ -65,6 +75,13 @@ public sealed class OptionsParentsPage : Behaviour
                 case "paragraph":
                     y -= Text(text, BodySize, bold: false, Left, y, OptionsPanel.TextWidth).height + 16f;
                     break;
+                case "folder":
+                    y -= Text(Application.persistentDataPath, BodySize, bold: true, Left + BulletIndent, y, OptionsPanel.TextWidth - (int)BulletIndent).height + 16f;
+                    break;
+                case "recordings":
+                    RecordingsRow(text, y);
+                    y -= ButtonHeight + 16f;
+                    break;
                 case "item":
                     Text("•", BodySize, bold: true, Left + 8f, y, 0);
                     y -= Text(text, BodySize, bold: false, Left + BulletIndent, y, OptionsPanel.TextWidth - (int)BulletIndent).height + 16f;
@@ -93,6 +110,36 @@ public sealed class OptionsParentsPage : Behaviour
         page.privacyButton = back.gameObject;
         page.privacyLabel = caption;
         return root;
+    }
+
+    /// <summary>Says how many pages have a recording kept now.</summary>
+    public void showRecordingCount()
+    {
+        if (recordingsLabel is not null)
+        {
+            recordingsLabel.text = Book.BookRecordings.count() switch
+            {
+                0 => "No recordings are kept.",
+                1 => "1 page has a recording.",
+                var n => n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " pages have a recording.",
+            };
+        }
+    }
+
+    /// <summary>The delete button hanging from (left, <paramref name="y"/>), and the count to its right.</summary>
+    private void RecordingsRow(string caption, float y)
+    {
+        var button = Sprite(transform, DeleteRecordingsButtonName, AtlasSprites.ButtonBar,
+            new Vector2(Left + (DeleteButtonWidth / 2f), y - (ButtonHeight / 2f)), DeleteButtonWidth, ButtonHeight, Depth + 1,
+            SharedInterfaceColors.Tangerine, SpriteType.Sliced);
+        DialogParts.MakeButton(button, SharedInterfaceColors.Tangerine);
+        button.gameObject.Add<ScrollViewDrag>();
+        Label(button.transform, DeleteRecordingsButtonName + " Label", caption, 48, new Vector2(0f, 6f), Depth + 2, bold: true);
+        EventListener.Get(button.gameObject).onClick += _ => GetComponentInParent<Options>()?.askToDeleteRecordings();
+        deleteRecordingsButton = button.gameObject;
+        recordingsLabel = Text("", BodySize, bold: false, Left + DeleteButtonWidth + 40f, y - (ButtonHeight / 2f) + (BodySize * 0.6f), OptionsPanel.TextWidth - DeleteButtonWidth - 40);
+        recordingsLabel.name = "Recordings Kept Label";
+        showRecordingCount();
     }
 
     private static XElement? Read(string path)

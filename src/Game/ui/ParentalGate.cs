@@ -9,7 +9,9 @@ namespace Quenmar;
 /// Stands before every link that leaves the game. It spells out four random digits in English words and opens the link
 /// only when a grown-up types those digits on its keypad; a child who cannot read the words cannot leave. A wrong
 /// sequence stays on show for half a second, then the gate starts again with new digits (and from then on counts as
-/// <see cref="Sources.Other"/>, so only a first-time pass from a rate button marks the app as rated).
+/// <see cref="Sources.Other"/>, so only a first-time pass from a rate button marks the app as rated). The same gate
+/// guards a grown-up's action inside the game (<see cref="show(Action)"/>): passing it then does the action instead of
+/// opening a link.
 /// </summary>
 public sealed class ParentalGate : Behaviour
 {
@@ -46,6 +48,7 @@ public sealed class ParentalGate : Behaviour
     private string _promoSource = "";
     private Sources _source;
     private RateApp? _rateApp;
+    private Action? _action;
 
     /// <summary>Why the gate is open now.</summary>
     public Sources source => _source;
@@ -72,6 +75,7 @@ public sealed class ParentalGate : Behaviour
     {
         // Keys pressed while a wrong sequence is on show each ask for a restart; the first one drops the others.
         CancelInvoke(nameof(inputIncorrect));
+        _action = null;
         _url = url;
         _source = source;
         _promoTarget = promoTarget;
@@ -90,10 +94,23 @@ public sealed class ParentalGate : Behaviour
         PlayClick();
     }
 
+    /// <summary>Opens the gate for <paramref name="action"/>, which runs once the digits are typed right (after the gate
+    /// has closed); closing the gate instead does nothing.</summary>
+    public void show(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        show("", Sources.Other, "", "");
+        _action = action;
+    }
+
+    /// <summary>True while the gate stands before an action in the game rather than a link.</summary>
+    public bool guardsAction => _action is not null;
+
     /// <summary>Closes the gate with a click sound; a restart still waiting after a wrong sequence is dropped.</summary>
     public void hide()
     {
         CancelInvoke(nameof(inputIncorrect));
+        _action = null;
         PlayClick();
         gameObject.SetActive(false);
     }
@@ -122,6 +139,13 @@ public sealed class ParentalGate : Behaviour
             Invoke(nameof(inputIncorrect), WrongInputSeconds);
             return;
         }
+        if (_action is { } action)
+        {
+            _action = null;
+            hide();
+            action();
+            return;
+        }
         if (_source == Sources.Rate && App.instance)
         {
             App.instance!.data.hasRated = true;
@@ -134,8 +158,13 @@ public sealed class ParentalGate : Behaviour
         hide();
     }
 
-    /// <summary>Starts the gate again for the same link, with new digits, as <see cref="Sources.Other"/>.</summary>
-    public void inputIncorrect() => show(_url, Sources.Other, "", "");
+    /// <summary>Starts the gate again for the same link or action, with new digits, as <see cref="Sources.Other"/>.</summary>
+    public void inputIncorrect()
+    {
+        var action = _action;
+        show(_url, Sources.Other, "", "");
+        _action = action;
+    }
 
     private void ShowInput()
     {

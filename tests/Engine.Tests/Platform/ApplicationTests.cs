@@ -130,6 +130,32 @@ public sealed class ApplicationTests : PlatformTest
     }
 
     [Fact]
+    public void Data_files_are_listed_by_pattern_and_deleted_only_by_a_plain_name_of_the_data_folder()
+    {
+        Directory.CreateDirectory(Path.Combine(dataDir, "s_9.wav"));
+        Directory.CreateDirectory(Path.Combine(dataDir, "Inner"));
+        foreach (var name in new[] { "s_1.wav", "s_10.wav", "prefs.json", "Inner/s_2.wav" })
+        {
+            File.WriteAllBytes(Path.Combine(dataDir, name), [1]);
+        }
+        File.WriteAllBytes(Path.Combine(tempRoot, "s_outside.wav"), [1]);
+
+        Assert.Equal(["s_1.wav", "s_10.wav"], Application.DataFiles("s_*"));
+
+        Assert.False(Application.DeleteDataFile("../s_outside.wav", out var outside));
+        Assert.False(Application.DeleteDataFile("Inner/s_2.wav", out _));
+        Assert.NotNull(outside);
+        Assert.True(Application.DeleteDataFile("s_1.wav", out var error));
+        Assert.Null(error);
+        Assert.True(Application.DeleteDataFile("s_1.wav", out _));
+        Assert.False(Application.DeleteDataFile("s_9.wav", out var folder));
+        Assert.NotNull(folder);
+        Assert.Equal(["s_10.wav"], Application.DataFiles("s_*"));
+        Assert.True(File.Exists(Path.Combine(tempRoot, "s_outside.wav")));
+        Assert.True(File.Exists(Path.Combine(dataDir, "Inner", "s_2.wav")));
+    }
+
+    [Fact]
     public void The_data_folder_is_created_when_first_asked_for_and_the_variable_applies_without_an_option()
     {
         var nested = Path.Combine(tempRoot, "deep", "er");

@@ -260,6 +260,34 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void Back_over_the_question_to_delete_the_recordings_closes_it_then_the_gate_then_the_options()
+    {
+        PlayIntro();
+        _host.Click("Options Button");
+        _host.Step();
+        _host.Click(Quenmar.Menu.OptionsPanel.ParentsEntry);
+        _host.Step(2);
+        OptionsRig.ScrollUntilShown(_host, manager.options!, Quenmar.Menu.OptionsParentsPage.DeleteRecordingsButtonName);
+        _host.Click(Quenmar.Menu.OptionsParentsPage.DeleteRecordingsButtonName);
+        var question = manager.options!.deleteQuestion!;
+        Assert.True(question.activeInHierarchy);
+
+        _host.PressKey(KeyCode.Escape);
+        Assert.False(question.activeSelf);
+        Assert.True(manager.optionsPanelObject!.activeSelf);
+
+        _host.Click(Quenmar.Menu.OptionsParentsPage.DeleteRecordingsButtonName);
+        _host.Click(Quenmar.Menu.OptionsPanel.DeleteQuestionName + " Yes Button");
+        Assert.True(manager.parentalGate!.gameObject.activeSelf);
+        _host.PressKey(KeyCode.Escape);
+        Assert.False(manager.parentalGate.gameObject.activeSelf);
+        Assert.True(manager.optionsPanelObject.activeSelf);
+        _host.PressKey(KeyCode.Escape);
+        Assert.False(manager.optionsPanelObject.activeSelf);
+        Assert.False(_host.isShutDown);
+    }
+
+    [Fact]
     public void A_button_the_menu_does_not_know_logs_a_warning_and_stays_on_the_menu()
     {
         PlayIntro();

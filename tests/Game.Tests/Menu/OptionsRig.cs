@@ -71,6 +71,17 @@ public sealed class OptionsRig
         GateRig.Type(host, digits);
     }
 
+    /// <summary>Holds the panel's down button, as a grown-up would, until the centre of <paramref name="target"/> (in
+    /// the scroll area) has come well into the area's view.</summary>
+    public static void ScrollUntilShown(HeadlessHost host, Options options, string target)
+    {
+        var area = options.scrollView!.GetComponent<Widget>()!.screenCorners;
+        bool shown() => GameObject.Find(target) is { } go && ScreenCentre(go).Y > area[0].Y + 80f && ScreenCentre(go).Y < area[2].Y - 80f;
+        host.PointerDown(options.downButton!);
+        host.RunUntil(shown, 10f, $"'{target}' scrolls into view");
+        host.PointerUp();
+    }
+
     /// <summary>The window pixel at the centre of an object's widget.</summary>
     public static Vector2 ScreenCentre(GameObject go)
     {

@@ -174,7 +174,8 @@ public sealed class OptionsTests : IDisposable
         Assert.All(headings, h => Assert.Contains(h, bold));
         var body = page.GetComponentsInChildren<Label>().Where(l => !l.bold).ToList();
         Assert.All(body, l => Assert.True(l.fontSize >= 46, $"'{l.text}' is {l.fontSize} high"));
-        Assert.Contains(body, l => l.text.Contains("~/.local/share/quenmar/pimbo", StringComparison.Ordinal));
+        // Where the recordings are kept: the folder this copy of the game really uses.
+        Assert.Contains(page.GetComponentsInChildren<Label>(), l => l.text == Application.persistentDataPath);
 
         _host.Click("Privacy Policy Button");
         Assert.False(options.selectionTransform!.gameObject.activeSelf);
@@ -183,6 +184,74 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(ResourceText("/Text/PrivacyPolicy"), ContentLabel().text);
         Assert.Equal(0f, ContentOffset(), 0.01f);
         Assert.Empty(_host.warnings);
+    }
+
+    [Theory]
+    // "No, keep"; "Yes, delete" and then the gate closed; "Yes, delete" and the gate's numbers typed.
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_recordings_are_deleted_only_after_a_yes_and_the_gates_numbers(bool yes, bool passGate)
+    {
+        var folder = Application.persistentDataPath;
+        string[] recordings = ["s_0.wav", "s_11.wav", "s_11.wav.tmp"];
+        string[] others = ["notes.txt", "s_notes.wav", "my-s_1.wav", "s_2.wav.bak"];
+        foreach (var name in recordings.Concat(others))
+        {
+            File.WriteAllBytes(Path.Combine(folder, name), [1, 2, 3]);
+        }
+        _rig.Open(_host);
+        _host.Click(OptionsPanel.ParentsEntry);
+        _host.RunUntil(() => _rig.content.Count == 1, 1f, "the page for parents is placed");
+        var page = _rig.onlyContent.GetComponent<OptionsParentsPage>()!;
+        OptionsRig.ScrollUntilShown(_host, options, OptionsParentsPage.DeleteRecordingsButtonName);
+        Assert.Equal("2 pages have a recording.", page.recordingsLabel!.text);
+        Assert.Equal("Delete my child's recordings", page.deleteRecordingsButton!.GetComponentInChildren<Label>()!.text);
+
+        _host.Click(OptionsParentsPage.DeleteRecordingsButtonName);
+        Assert.True(options.deleteQuestion!.activeInHierarchy);
+        Assert.False(_rig.gate.gameObject.activeSelf);
+        _host.Click(OptionsPanel.DeleteQuestionName + (yes ? " Yes Button" : " No Button"));
+        Assert.False(options.deleteQuestion.activeSelf);
+        Assert.Equal(yes, _rig.gate.gameObject.activeSelf);
+        Assert.All(recordings, name => Assert.True(File.Exists(Path.Combine(folder, name)), name));
+        if (yes && passGate)
+        {
+            Assert.True(_rig.gate.guardsAction);
+            _rig.PassGate(_host);
+        }
+        else if (yes)
+        {
+            _host.Click("Gate Close Button");
+        }
+
+        Assert.False(_rig.gate.gameObject.activeSelf);
+        Assert.All(recordings, name => Assert.Equal(!passGate, File.Exists(Path.Combine(folder, name))));
+        Assert.All(others, name => Assert.True(File.Exists(Path.Combine(folder, name)), name));
+        Assert.Equal(passGate ? "No recordings are kept." : "2 pages have a recording.", page.recordingsLabel.text);
+        Assert.Empty(_host.openedUrls);
+        Assert.Empty(_host.warnings);
+        Assert.True(options.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_link_after_the_recordings_gate_was_closed_opens_only_its_link()
+    {
+        File.WriteAllBytes(Path.Combine(Application.persistentDataPath, "s_0.wav"), [1]);
+        _rig.Open(_host);
+        _host.Click(OptionsPanel.ParentsEntry);
+        _host.RunUntil(() => _rig.content.Count == 1, 1f, "the page for parents is placed");
+        OptionsRig.ScrollUntilShown(_host, options, OptionsParentsPage.DeleteRecordingsButtonName);
+        _host.Click(OptionsParentsPage.DeleteRecordingsButtonName);
+        _host.Click(OptionsPanel.DeleteQuestionName + " Yes Button");
+        _host.Click("Gate Close Button");
+        _host.Click(OptionsPanel.WebsiteEntry);
+
+        Assert.False(_rig.gate.guardsAction);
+        _rig.PassGate(_host);
+
+        Assert.Equal([Constants.WebsiteURL], _host.openedUrls);
+        Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, "s_0.wav")));
     }
 
     [Fact]

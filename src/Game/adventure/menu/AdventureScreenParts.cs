@@ -115,16 +115,22 @@ internal static class AdventureScreenParts
 
     /// <summary>A menu's reset question ("Scores Reset Panel", closed): a dimmed cover that takes every touch, a cream
     /// window asking <paramref name="question"/>, "Scores Reset Yes Button" and "Scores Reset No Button".</summary>
-    public static (GameObject panel, GameObject yes, GameObject no) ResetQuestion(Transform t, string question, int depth)
+    public static (GameObject panel, GameObject yes, GameObject no) ResetQuestion(Transform t, string question, int depth) =>
+        Question(t, "Scores Reset", question, "Yes, clear", "No, keep", depth);
+
+    /// <summary>A yes-or-no question (<paramref name="name"/> + " Panel", closed): a dimmed cover that takes every touch,
+    /// a cream window asking <paramref name="question"/>, the Tangerine <paramref name="name"/> + " Yes Button" with
+    /// <paramref name="yes"/> and the Lily Green <paramref name="name"/> + " No Button" with <paramref name="no"/>.</summary>
+    public static (GameObject panel, GameObject yes, GameObject no) Question(Transform t, string name, string question, string yes, string no, int depth)
     {
-        var cover = Area(t, "Scores Reset Panel", Vector2.Zero, 1920, 1080, depth);
-        Touchable(Sprite(cover.transform, "Scores Reset Dimmer", "White", Vector2.Zero, 3840, 2160, depth, SharedInterfaceColors.Ink.WithAlpha(0.5f)));
-        var panel = Panel(cover.transform, "Scores Reset Window", new Vector2(0f, 20f), 1100, 520, depth + 1);
+        var cover = Area(t, name + " Panel", Vector2.Zero, 1920, 1080, depth);
+        Touchable(Sprite(cover.transform, name + " Dimmer", "White", Vector2.Zero, 3840, 2160, depth, SharedInterfaceColors.Ink.WithAlpha(0.5f)));
+        var panel = Panel(cover.transform, name + " Window", new Vector2(0f, 20f), 1100, 520, depth + 1);
         Touchable(panel);
-        Wrapped(panel.transform, "Scores Reset Question", question, 56, new Vector2(0f, 90f), 940, depth + 2, bold: true);
-        var yes = TextButton(panel.transform, "Scores Reset Yes Button", "Yes, clear", new Vector2(-250f, -130f), 420, 130, SharedInterfaceColors.Tangerine, depth + 2);
-        var no = TextButton(panel.transform, "Scores Reset No Button", "No, keep", new Vector2(250f, -130f), 420, 130, SharedInterfaceColors.LilyGreen, depth + 2);
+        Wrapped(panel.transform, name + " Question", question, 56, new Vector2(0f, 90f), 940, depth + 2, bold: true);
+        var yesButton = TextButton(panel.transform, name + " Yes Button", yes, new Vector2(-250f, -130f), 420, 130, SharedInterfaceColors.Tangerine, depth + 2);
+        var noButton = TextButton(panel.transform, name + " No Button", no, new Vector2(250f, -130f), 420, 130, SharedInterfaceColors.LilyGreen, depth + 2);
         cover.gameObject.SetActive(false);
-        return (cover.gameObject, yes, no);
+        return (cover.gameObject, yesButton, noButton);
     }
 }
