@@ -21,9 +21,13 @@ public static class GlobeScene
     /// <summary>The globe stands far from the backdrop, so each camera sees only its own.</summary>
     public static readonly Vector3 GlobeAt = new(0f, -3000f, 0f);
 
-    /// <summary>The globe's frame in the 1920 × 1080 space: centre and side.</summary>
-    public static readonly Vector2 FrameCentre = new(-390f, 30f);
-    public const int FrameSide = 720;
+    /// <summary>The globe's frame in the 1920 × 1080 space: centre and side. It stands clear of the guide in the
+    /// bottom-left corner, who tells the frogs' stories, and of the frog's card on the right.</summary>
+    public static readonly Vector2 FrameCentre = new(-280f, 70f);
+    public const int FrameSide = 620;
+
+    /// <summary>How far the arrow buttons' centres stand out from the frame's sides.</summary>
+    private const float ArrowReach = (FrameSide / 2f) + 100f;
 
     public const int CardDepth = 200;
     public const int IconDepth = 300;
@@ -86,8 +90,8 @@ public static class GlobeScene
         var fit = globeCamera.gameObject.Add<GlobeCamera>();
         fit.uiRoot = ui;
         fit.cameraSize = frame;
-        manager.leftButton = Arrow(scene, uiRoot, "Left Button", "Arrow Left", new Vector2(FrameCentre.X - (FrameSide / 2f) - 110f, FrameCentre.Y));
-        manager.rightButton = Arrow(scene, uiRoot, "Right Button", "Arrow Right", new Vector2(FrameCentre.X + (FrameSide / 2f) + 110f, FrameCentre.Y));
+        manager.leftButton = Arrow(scene, uiRoot, "Left Button", "Arrow Left", new Vector2(FrameCentre.X - ArrowReach, FrameCentre.Y));
+        manager.rightButton = Arrow(scene, uiRoot, "Right Button", "Arrow Right", new Vector2(FrameCentre.X + ArrowReach, FrameCentre.Y));
         Icons(scene, uiRoot, manager, globe, globeCamera, ui);
         var card = Card(scene, uiRoot);
         manager.frogLabel = card.name;
@@ -102,6 +106,8 @@ public static class GlobeScene
         manager.frogSoundAudioSource = call;
         manager.narratorAudioSource = narrator;
         manager.caption = CaptionBar.Place(scene, uiRoot);
+        // The frogs' stories are told in Pimbo's voice: he stands in his corner, as in every scene where he speaks.
+        Guide.Place(scene, uiRoot, GuideCorner.BottomLeft, manager.caption);
         var popup = ReturnPopup(scene, uiRoot, manager);
         manager.returnPopupScaleTween = popup;
         // Back closes the pop-up before anything else of the globe (it then asks again).
@@ -110,7 +116,7 @@ public static class GlobeScene
         var help = shared.helpManager;
         // In the gap between the globe's frame and the frog card, and above the card's corner left of the frog's name,
         // so help leaves the name and home of the chosen frog readable.
-        HelpTooltip.Place(scene, help, manager.rightButton, "Hold to\nspin the\nglobe", new Vector2(80f, -240f), new Vector2(FrameCentre.X + (FrameSide / 2f) + 110f, FrameCentre.Y - 90f));
+        HelpTooltip.Place(scene, help, manager.rightButton, "Hold to\nspin the\nglobe", new Vector2(80f, -240f), new Vector2(FrameCentre.X + ArrowReach, FrameCentre.Y - 90f));
         HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(140f, 315f), new Vector2(400f, 405f));
     }
 

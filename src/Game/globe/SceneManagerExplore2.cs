@@ -384,6 +384,10 @@ public sealed class SceneManagerExplore2 : SceneManager
         }
     }
 
+    /// <summary>Back never leaves the globe by itself: it asks where to first, and the child may stay, so the guide
+    /// keeps his place meanwhile.</summary>
+    public override bool backOnlyCloses => returnPopupScaleTween != null;
+
     public override void navigateBackwards()
     {
         if (levelPanel != null && levelPanel.gameObject.activeSelf)

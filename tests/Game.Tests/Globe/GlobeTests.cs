@@ -230,6 +230,22 @@ public sealed class GlobeTests
     }
 
     [Fact]
+    public void Pimbo_stands_in_the_bottom_left_corner_while_his_voice_tells_a_frogs_story()
+    {
+        using var game = new GlobeGame();
+        var pimbo = Pimbo.instance!;
+        Assert.True(pimbo.isShown);
+        Assert.Same(game.manager.caption, pimbo.caption);
+        var stage = pimbo.GetComponentInChildren<GuideStage>(true)!;
+        Assert.Equal((-960f, -540f), (stage.area.x, stage.area.y));
+
+        game.Choose("03");
+        Assert.True(game.manager.narratorAudioSource!.isPlaying);
+        Assert.True(game.manager.caption!.isShowing);
+        Assert.True(pimbo.isShown);
+    }
+
+    [Fact]
     public void Back_closes_the_level_panel_first_then_asks_where_to_and_the_pop_up_leads_to_the_pond_or_the_menu()
     {
         using (var game = new GlobeGame())
@@ -245,6 +261,8 @@ public sealed class GlobeTests
             game.host.PressKey(KeyCode.Escape);
             Assert.False(manager.isAskingWhereTo);
             Assert.Equal(GameScenes.Globe, Scenes.activeBuildIndex);
+            // Asked and staying, the child still has the guide in his corner.
+            Assert.True(Pimbo.instance!.isShown);
 
             game.host.Click("Return Button");
             Assert.True(manager.isAskingWhereTo);

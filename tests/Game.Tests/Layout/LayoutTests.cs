@@ -63,7 +63,8 @@ public sealed class LayoutTests : IDisposable
         ],
         [GameScenes.Globe] =
         [
-            ("a frog's card", ["Frog Icon 01"]),
+            // Whichever frog faces the child: the globe starts turned at random.
+            ("a frog's card", ["any:Frog Icon"]),
             ("the return pop-up", ["key:Escape", "wait:1"]),
         ],
     };
@@ -111,6 +112,17 @@ public sealed class LayoutTests : IDisposable
                 break;
             case "wait":
                 _host.Advance(float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case "any":
+                // The first of the objects named so that can be clicked now (its collider on, in sight).
+                var target = EngineObject.FindObjectsOfType<Quenmar.Engine.Physics.Collider>()
+                    .Where(c => c.enabled && c.gameObject.name.StartsWith(value, StringComparison.Ordinal))
+                    .Select(c => c.gameObject)
+                    .OrderBy(g => g.name, StringComparer.Ordinal)
+                    .FirstOrDefault(g => Quenmar.Engine.Ui.EventSystem.TryGetScreenPoint(g, out _, out _));
+                Assert.True(target is not null, $"nothing named '{value}…' can be clicked");
+                _host.Click(target!);
+                _host.Advance(1.5f);
                 break;
             case "skip":
                 for (var s = 0; s < int.Parse(value, System.Globalization.CultureInfo.InvariantCulture); s++)
