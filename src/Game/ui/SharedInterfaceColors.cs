@@ -54,6 +54,12 @@ public static class SharedInterfaceColors
 
     public static readonly Color Berry = Of(ArtPalette.Berry);
 
+    /// <summary>Leaf and SkyDeep a fifth of the way to white: the faces of go and move buttons that carry Ink words and
+    /// pictures, which read at 5.4:1 and 5.3:1 on them (on the full colours only 4.1:1).</summary>
+    public static readonly Color LeafButton = Color.Lerp(Leaf, Color.white, 0.2f);
+
+    public static readonly Color SkyDeepButton = Color.Lerp(SkyDeep, Color.white, 0.2f);
+
     /// <summary>A colour of the art vocabulary as the engine's colour.</summary>
     public static Color Of(ArtColor color) => new(color.r / 255f, color.g / 255f, color.b / 255f, color.a / 255f);
 }

@@ -13,9 +13,9 @@ internal static class EndChoiceLook
     {
         (string name, string caption, string glyph, Color colour)[] expected =
         [
-            (replay, "Play again", "Glyph Play", SharedInterfaceColors.Leaf),
-            (levels, "Levels", "Glyph Back", SharedInterfaceColors.SkyDeep),
-            (home, "Home", "Glyph Home", SharedInterfaceColors.SkyDeep),
+            (replay, "Play again", "Glyph Play", SharedInterfaceColors.LeafButton),
+            (levels, "Levels", "Glyph Back", SharedInterfaceColors.SkyDeepButton),
+            (home, "Home", "Glyph Home", SharedInterfaceColors.SkyDeepButton),
         ];
         foreach (var (name, caption, glyph, colour) in expected)
         {

@@ -81,13 +81,13 @@ internal static class AdventureScreenParts
     }
 
     /// <summary>The three choices at the end of a game, in one row <paramref name="spacing"/> apart and in the same
-    /// colours in every scene: "Play again" in Leaf (go) with the play picture, "Levels" and "Home" in Sky (they move
-    /// you around) with the back and home pictures.</summary>
+    /// colours in every scene: "Play again" in Leaf (go) with the play picture, "Levels" and "Home" in SkyDeep (they move
+    /// you around) with the back and home pictures, each a step lighter so their Ink words read well.</summary>
     public static void EndChoices(Transform parent, (string replay, string levels, string home) names, float spacing, int depth, Action replay, Action levels, Action home)
     {
-        GlyphButton(parent, names.replay, "Play again", "Glyph Play", new Vector2(-spacing, 0f), 400, 130, SharedInterfaceColors.Leaf, depth, replay);
-        GlyphButton(parent, names.levels, "Levels", "Glyph Back", Vector2.Zero, 400, 130, SharedInterfaceColors.SkyDeep, depth, levels);
-        GlyphButton(parent, names.home, "Home", "Glyph Home", new Vector2(spacing, 0f), 400, 130, SharedInterfaceColors.SkyDeep, depth, home);
+        GlyphButton(parent, names.replay, "Play again", "Glyph Play", new Vector2(-spacing, 0f), 400, 130, SharedInterfaceColors.LeafButton, depth, replay);
+        GlyphButton(parent, names.levels, "Levels", "Glyph Back", Vector2.Zero, 400, 130, SharedInterfaceColors.SkyDeepButton, depth, levels);
+        GlyphButton(parent, names.home, "Home", "Glyph Home", new Vector2(spacing, 0f), 400, 130, SharedInterfaceColors.SkyDeepButton, depth, home);
     }
 
     /// <summary>A label whose words wrap at <paramref name="wrapWidth"/>, each line centred.</summary>
