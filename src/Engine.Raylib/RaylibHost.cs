@@ -340,7 +340,7 @@ public sealed class RaylibHost : Host
             }
             EndDrawing();
             var end = clock.Elapsed.TotalSeconds;
-            bench?.FrameDrawn((end - lastEnd) * 1000.0);
+            bench?.FrameDrawn((end - lastEnd) * 1000.0, renderer.meshesDrawn, renderer.trianglesDrawn);
             lastEnd = end;
             if (frame == 1)
             {

@@ -22,6 +22,7 @@ public static class WorldViewer
         var camera = Outdoors.Place(scene, Vector3.Zero, Vector3.UnitZ, new Vector3(50f, -35f, 0f));
         camera.farClipPlane = 2000f;
         camera.layerCullDistances[AdventureLayers.Grass] = AdventureLayers.GrassDistance;
+        camera.lowDetailDistance = GameCameraRig.LowDetailDistance;
         var orbit = camera.gameObject.Add<WorldViewerOrbit>();
         orbit.centre = new Vector3((map.width - 1) * 0.5f, 0f, -(map.height - 1) * 0.5f);
         orbit.distance = (MathF.Max(map.width, map.height * 1.5f) * 0.95f) + 3f;

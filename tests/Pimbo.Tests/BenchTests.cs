@@ -38,7 +38,7 @@ public sealed class BenchTests : IDisposable
         for (var k = 0; k < 20; k++)
         {
             _host.Step();
-            recorder.FrameDrawn(1.0);
+            recorder.FrameDrawn(1.0, meshes: 4, triangles: 400);
         }
 
         Scenes.Load(90 + second);
@@ -46,13 +46,13 @@ public sealed class BenchTests : IDisposable
         while (recorder.switches.Count == 0 && framesToArrive < 5)
         {
             _host.Step();
-            recorder.FrameDrawn(2.0);
+            recorder.FrameDrawn(2.0, meshes: 4, triangles: 400);
             framesToArrive++;
         }
         for (var k = 0; k < 30; k++)
         {
             _host.Step();
-            recorder.FrameDrawn(3.0);
+            recorder.FrameDrawn(3.0, meshes: 9, triangles: 900);
         }
 
         Assert.Equal(2, framesToArrive);   // the asking frame is drawn, then the next one builds and draws the new scene
@@ -64,6 +64,9 @@ public sealed class BenchTests : IDisposable
         // The run's warm-up frames and the new scene's first frames are left out; the asking frame counts for the old scene.
         Assert.Equal([.. Enumerable.Repeat(1.0, 20 - 3), 2.0], recorder.scenes[0].frameMs);
         Assert.Equal(Enumerable.Repeat(3.0, 31 - BenchRecorder.SwitchWarmupFrames), recorder.scenes[1].frameMs);
+        // What was drawn is averaged over the same counted frames.
+        Assert.Equal((4.0, 400.0), (recorder.scenes[0].meanMeshes, recorder.scenes[0].meanTriangles));
+        Assert.Equal((9.0, 900.0), (recorder.scenes[1].meanMeshes, recorder.scenes[1].meanTriangles));
     }
 
     [Fact]

@@ -15,6 +15,18 @@ public sealed class BenchSceneFigures(string name)
     public List<double> frameMs { get; } = [];
     public long peakWorkingSet { get; set; }
     public double firstFrameMs { get; set; } = double.NaN;
+
+    /// <summary>Meshes drawn, summed over the counted frames.</summary>
+    public long meshesDrawn { get; set; }
+
+    /// <summary>Triangles drawn, summed over the counted frames.</summary>
+    public long trianglesDrawn { get; set; }
+
+    /// <summary>Meshes drawn in a counted frame, on average.</summary>
+    public double meanMeshes => frameMs.Count > 0 ? (double)meshesDrawn / frameMs.Count : 0;
+
+    /// <summary>Triangles drawn in a counted frame, on average.</summary>
+    public double meanTriangles => frameMs.Count > 0 ? (double)trianglesDrawn / frameMs.Count : 0;
 }
 
 /// <summary>
@@ -64,8 +76,9 @@ public sealed class BenchRecorder
         Scenes.sceneLoaded += _ => _builtSinceRequest = _requestedAt.HasValue;
     }
 
-    /// <summary>Notes the time of the frame that just ended and, after the first, that it is on the screen.</summary>
-    public void FrameDrawn(double frameMs)
+    /// <summary>Notes the time of the frame that just ended (and how many meshes and triangles it drew) and, after the
+    /// first, that it is on the screen.</summary>
+    public void FrameDrawn(double frameMs, int meshes = 0, long triangles = 0)
     {
         _frame++;
         var now = _clock.Elapsed.TotalMilliseconds;
@@ -82,6 +95,8 @@ public sealed class BenchRecorder
         if (warm && _frame > 1)
         {
             _current!.frameMs.Add(frameMs);
+            _current.meshesDrawn += meshes;
+            _current.trianglesDrawn += triangles;
         }
         if (_frame % WorkingSetEvery == 1)
         {

@@ -41,7 +41,7 @@ public static class BenchStats
         {
             var sorted = scene.frameMs.Order().ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{label}: in '{scene.name}': frames {sorted.Length}, p99 {(sorted.Length > 0 ? Percentile(sorted, 0.99) : double.NaN):0.00} ms, peak working set {scene.peakWorkingSet / (1024.0 * 1024.0):0.0} MiB (sampled)"));
+                $"{label}: in '{scene.name}': frames {sorted.Length}, p99 {(sorted.Length > 0 ? Percentile(sorted, 0.99) : double.NaN):0.00} ms, peak working set {scene.peakWorkingSet / (1024.0 * 1024.0):0.0} MiB (sampled), {scene.meanMeshes:0} meshes and {scene.meanTriangles / 1000.0:0.0}k triangles drawn a frame"));
         }
     }
 

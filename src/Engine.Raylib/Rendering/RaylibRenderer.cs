@@ -59,10 +59,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _particles = new ParticleDrawer(_assets);
     }
 
+    /// <summary>Meshes the cameras drew in the last frame (a bench reports them: unlike times, they do not vary with load).</summary>
+    public int meshesDrawn { get; private set; }
+
+    /// <summary>Triangles of the meshes the cameras drew in the last frame.</summary>
+    public long trianglesDrawn { get; private set; }
+
     /// <summary>Draws one frame for a window of <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels.</summary>
     public void Render(int screenWidth, int screenHeight)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        meshesDrawn = 0;
+        trianglesDrawn = 0;
         RenderAssets.Drain(_release);
         _assets.BeginFrame();
         _batcher.Update();
@@ -279,6 +287,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         map->Color = ToRaylib(material.color);
         _material.Shader = program.shader;
+        meshesDrawn++;
+        trianglesDrawn += item.mesh._triangles.Length / 3;
         DrawMesh(gpu.mesh, _material, PlacementToRaylib(item.localToWorld));
     }
 

@@ -50,6 +50,11 @@ public sealed class Camera : Behaviour
     /// on a layer of their own (grass, pebbles) can so drop out of a view from far away.</summary>
     public float[] layerCullDistances { get; set; } = new float[32];
 
+    /// <summary>The distance in world units beyond which the camera draws meshes by their <see cref="Mesh.lowDetail"/>
+    /// versions (measured, as <see cref="layerCullDistances"/> are, to the nearest point of what is drawn: a static
+    /// batch switches whole); 0 (the default) always draws the full meshes.</summary>
+    public float lowDetailDistance { get; set; }
+
     /// <summary>Draws without perspective: sizes do not shrink with distance.</summary>
     public bool orthographic { get; set; }
 

@@ -5,7 +5,7 @@ namespace Quenmar.Engine.Rendering;
 /// <summary>
 /// What one camera draws this frame, worked out on the engine side so it runs (and is tested) headless: the static
 /// batches and the renderers not merged into one, of the layers in the camera's culling mask, that lie at least partly
-/// inside its view; opaque ones front to back (so hidden pixels are skipped early), then transparent ones back to
+/// inside its view, each beyond the camera's low-detail distance by its low-detail mesh where it has one; opaque ones front to back (so hidden pixels are skipped early), then transparent ones back to
 /// front. The lists are reused from frame to frame.
 /// </summary>
 internal sealed class DrawList
@@ -29,6 +29,7 @@ internal sealed class DrawList
         var eye = camera.transform.position;
         SetPlanes(camera.worldToCameraMatrix * camera.projectionMatrix);
         var limits = camera.layerCullDistances;
+        var lowDetailSquared = camera.lowDetailDistance > 0f ? camera.lowDetailDistance * camera.lowDetailDistance : float.PositiveInfinity;
 
         foreach (var batch in batcher.batches)
         {
@@ -37,11 +38,17 @@ internal sealed class DrawList
                 continue;
             }
             var b = batch.mesh.bounds;
-            if (!IsVisible(b.center, b.extents.Length()) || TooFar(limits, batch.layer, DistanceSquaredToBox(eye, b)))
+            if (!IsVisible(b.center, b.extents.Length()))
             {
                 continue;
             }
-            Add(batch.mesh, batch.material, Matrix4x4.Identity, Vector3.DistanceSquared(b.center, eye));
+            var nearestSquared = DistanceSquaredToBox(eye, b);
+            if (TooFar(limits, batch.layer, nearestSquared))
+            {
+                continue;
+            }
+            var mesh = batch.lowDetailMesh is { } low && nearestSquared > lowDetailSquared ? low : batch.mesh;
+            Add(mesh, batch.material, Matrix4x4.Identity, Vector3.DistanceSquared(b.center, eye));
         }
 
         foreach (var r in batcher.looseRenderers)
@@ -66,6 +73,10 @@ internal sealed class DrawList
             if (!IsVisible(centre, radius) || TooFar(limits, r.gameObject.layer, nearest * nearest))
             {
                 continue;
+            }
+            if (nearest * nearest > lowDetailSquared && StaticBatcher.LowDetail(mesh) is { _triangles.Length: > 0 } low)
+            {
+                mesh = low;
             }
             var material = r.sharedMaterial;
             Add(mesh, material is null || material.isDestroyed ? missingMaterial : material, m, Vector3.DistanceSquared(centre, eye));

@@ -17,8 +17,31 @@ public sealed class Mesh : EngineObject
     internal Color[] _colors = [];
     internal int[] _triangles = [];
     private Bounds _bounds;
+    private Mesh? _lowDetail;
 
     public Mesh(string name = "Mesh") => this.name = name;
+
+    /// <summary>
+    /// A simpler mesh that looks the same from afar (fewer segments round its curves, no parts too small to see), or
+    /// null. A camera with a <see cref="Camera.lowDetailDistance"/> draws it in this mesh's place beyond that distance,
+    /// on its own or merged into a static batch. Only one step: the low-detail mesh's own low-detail mesh is not used.
+    /// </summary>
+    public Mesh? lowDetail
+    {
+        get => _lowDetail;
+        set
+        {
+            if (ReferenceEquals(value, this))
+            {
+                throw new ArgumentException($"Mesh '{name}' cannot be its own low-detail mesh.", nameof(value));
+            }
+            if (!ReferenceEquals(_lowDetail, value))
+            {
+                _lowDetail = value;
+                Touch();
+            }
+        }
+    }
 
     /// <summary>Number of vertices.</summary>
     public int vertexCount => _vertices.Length;

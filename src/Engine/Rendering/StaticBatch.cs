@@ -3,10 +3,11 @@ namespace Quenmar.Engine.Rendering;
 /// <summary>One merged mesh of a static group: the renderers under the group that draw alike, in world space.</summary>
 public sealed class StaticBatch
 {
-    internal StaticBatch(GameObject group, Mesh mesh, Material material, bool ownsMaterial, int layer, int rendererCount)
+    internal StaticBatch(GameObject group, Mesh mesh, Mesh? lowDetailMesh, Material material, bool ownsMaterial, int layer, int rendererCount)
     {
         this.group = group;
         this.mesh = mesh;
+        this.lowDetailMesh = lowDetailMesh;
         this.material = material;
         this.ownsMaterial = ownsMaterial;
         this.layer = layer;
@@ -18,6 +19,11 @@ public sealed class StaticBatch
 
     /// <summary>The merged mesh, with world-space vertices (drawn with no further transform).</summary>
     public Mesh mesh { get; }
+
+    /// <summary>The same renderers merged from their meshes' <see cref="Mesh.lowDetail"/> versions (a renderer whose mesh
+    /// has none adds its mesh as it is), for a camera that sees the batch from beyond its low-detail distance; null when
+    /// none of them has one.</summary>
+    public Mesh? lowDetailMesh { get; }
 
     /// <summary>The material the batch is drawn with (a white copy when the renderers' colours went into the vertices).</summary>
     public Material material { get; }

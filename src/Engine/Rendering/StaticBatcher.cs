@@ -15,6 +15,7 @@ namespace Quenmar.Engine.Rendering;
 /// When it looks, it compares a cheap signature of each group (its renderers, their meshes and materials with their
 /// versions, the layers and the group's own placement) and rebuilds only the groups whose signature changed; children
 /// moving inside a group are not noticed, since static means they do not move.
+/// Each merged mesh has a low-detail twin when some of its renderers' meshes have a <see cref="Mesh.lowDetail"/> version.
 /// Renderers merged this way are not drawn on their own. With a <see cref="regionSize"/>, a group is also split over a
 /// grid of square regions on the ground plane (x, z), each renderer going to the region its middle lies in, so that
 /// each merged mesh covers one region and a camera that sees part of a large group skips the regions out of its view.
@@ -30,6 +31,7 @@ public sealed class StaticBatcher : IDisposable
     private readonly List<Bucket> _buckets = [];
     private readonly List<MeshRenderer> _loose = [];
     private readonly MeshBuilder _builder = new();
+    private readonly MeshBuilder _lowBuilder = new();
     private int _stamp;
     private int _seenChanges = -1;
     private bool _batchesDirty;
@@ -201,29 +203,44 @@ public sealed class StaticBatcher : IDisposable
                 _buckets.Add(bucket);
             }
             bucket.renderers.Add(r);
+            bucket.lowDetail |= LowDetail(r.mesh!) is not null;
         }
 
         foreach (var b in _buckets)
         {
+            // The low-detail twin is merged only for buckets where some mesh has a low-detail version.
             var count = 0;
+            var lowDetail = false;
             _builder.Clear();
+            _lowBuilder.Clear();
             foreach (var r in b.renderers)
             {
                 var mesh = r.mesh!;
-                if (_builder.vertexCount > 0 && _builder.vertexCount + mesh.vertexCount > MaxVertices)
+                var low = b.lowDetail ? LowDetail(mesh) ?? mesh : null;
+                if (_builder.vertexCount > 0
+                    && (_builder.vertexCount + mesh.vertexCount > MaxVertices || _lowBuilder.vertexCount + (low?.vertexCount ?? 0) > MaxVertices))
                 {
-                    Emit(g, b, count);
+                    Emit(g, b, count, lowDetail);
                     count = 0;
+                    lowDetail = false;
                 }
-                _builder.Append(mesh, r.transform.localToWorldMatrix, b.bake ? r.sharedMaterial?.color ?? b.material.color : null);
+                var placement = r.transform.localToWorldMatrix;
+                var tint = b.bake ? r.sharedMaterial?.color ?? b.material.color : (Color?)null;
+                _builder.Append(mesh, placement, tint);
+                if (low is not null)
+                {
+                    _lowBuilder.Append(low, placement, tint);
+                    lowDetail |= !ReferenceEquals(low, mesh);
+                }
                 count++;
             }
             if (count > 0)
             {
-                Emit(g, b, count);
+                Emit(g, b, count, lowDetail);
             }
         }
         _builder.Clear();
+        _lowBuilder.Clear();
         _buckets.Clear();
     }
 
@@ -238,10 +255,12 @@ public sealed class StaticBatcher : IDisposable
         return ((int)MathF.Floor(middle.X / _regionSize), (int)MathF.Floor(middle.Z / _regionSize));
     }
 
-    private void Emit(Group g, Bucket b, int rendererCount)
+    private void Emit(Group g, Bucket b, int rendererCount, bool lowDetail)
     {
         var mesh = _builder.ToMesh($"Static Batch of {g.root.name}");
+        var lowDetailMesh = lowDetail ? _lowBuilder.ToMesh($"Static Batch of {g.root.name} (Low Detail)") : null;
         _builder.Clear();
+        _lowBuilder.Clear();
         Material material;
         if (b.bake)
         {
@@ -256,7 +275,7 @@ public sealed class StaticBatcher : IDisposable
         {
             material = b.material;
         }
-        g.batches.Add(new StaticBatch(g.root, mesh, material, b.bake, b.layer, rendererCount));
+        g.batches.Add(new StaticBatch(g.root, mesh, lowDetailMesh, material, b.bake, b.layer, rendererCount));
     }
 
     private static void Release(Group g)
@@ -264,6 +283,10 @@ public sealed class StaticBatcher : IDisposable
         foreach (var batch in g.batches)
         {
             EngineObject.DestroyImmediate(batch.mesh);
+            if (batch.lowDetailMesh is { } low)
+            {
+                EngineObject.DestroyImmediate(low);
+            }
             if (batch.ownsMaterial)
             {
                 EngineObject.DestroyImmediate(batch.material);
@@ -271,6 +294,9 @@ public sealed class StaticBatcher : IDisposable
         }
         g.batches.Clear();
     }
+
+    /// <summary>The mesh's low-detail version when it has a usable one.</summary>
+    internal static Mesh? LowDetail(Mesh mesh) => mesh.lowDetail is { isDestroyed: false, vertexCount: > 0 } low ? low : null;
 
     private static bool IsBakeable(Color c) =>
         c.r is >= 0f and <= 1f && c.g is >= 0f and <= 1f && c.b is >= 0f and <= 1f && c.a is >= 0f and <= 1f;
@@ -308,6 +334,10 @@ public sealed class StaticBatcher : IDisposable
                 if (r.mesh is { } mesh)
                 {
                     _meshes[mesh] = mesh.version;
+                    if (mesh.lowDetail is { } low)
+                    {
+                        _meshes[low] = low.version;
+                    }
                 }
                 if (r.sharedMaterial is { } material)
                 {
@@ -349,5 +379,8 @@ public sealed class StaticBatcher : IDisposable
         public int layer { get; } = layer;
         public bool bake { get; } = bake;
         public List<MeshRenderer> renderers { get; } = [];
+
+        /// <summary>True when some renderer's mesh has a low-detail version.</summary>
+        public bool lowDetail;
     }
 }

@@ -217,6 +217,57 @@ public class DrawListTests : HostTest
         Assert.Equal(mergedDrawn, drawn.Count(d => d.StartsWith("Static Batch", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(0f, 0)]      // no low-detail distance: every mesh in full
+    [InlineData(100f, 0)]    // beyond everything
+    [InlineData(12f, 4)]     // the nearest pair stays in full (at most 11.5 away at its nearest point), the rest is far
+    [InlineData(0.1f, 5)]
+    public void Beyond_the_low_detail_distance_meshes_are_drawn_by_their_low_detail_versions_loose_and_merged(float distance, int far)
+    {
+        var camera = MakeCamera();
+        camera.lowDetailDistance = distance;
+        var ball = Primitives.Sphere(0.5f, 24);
+        ball.lowDetail = Primitives.Sphere(0.5f, 6);
+        var plain = Primitives.Box();
+        var group = new GameObject("Meadow") { isStatic = true };
+        for (var k = 0; k < 5; k++)
+        {
+            // Loose balls along x = -3 and merged ones along x = +3, 10, 14, 18, 22 and 26 units ahead (regions of 4
+            // units); each merged ball shares its region with a box that has no low-detail version.
+            Thing("loose " + k, new Vector3(-3, 0, 10 + (4 * k))).GetComponent<MeshFilter>()!.mesh = ball;
+            Thing("merged " + k, new Vector3(3, 0, 10 + (4 * k)), parent: group.transform).GetComponent<MeshFilter>()!.mesh = ball;
+            Thing("box " + k, new Vector3(3.2f, 0, 10.2f + (4 * k)), parent: group.transform).GetComponent<MeshFilter>()!.mesh = plain;
+        }
+        _batcher.regionSize = 4f;
+
+        Build(camera);
+
+        var loose = _list.opaque.Where(i => !i.mesh.name.StartsWith("Static Batch", StringComparison.Ordinal)).ToList();
+        var merged = _list.opaque.Where(i => i.mesh.name.StartsWith("Static Batch", StringComparison.Ordinal)).ToList();
+        Assert.Equal(5, loose.Count);
+        Assert.Equal(far, loose.Count(i => ReferenceEquals(i.mesh, ball.lowDetail)));
+        Assert.Equal(5 - far, loose.Count(i => ReferenceEquals(i.mesh, ball)));
+        Assert.Equal(5, merged.Count);
+        Assert.Equal(far, merged.Count(i => i.mesh.name.EndsWith("(Low Detail)", StringComparison.Ordinal)));
+        // Each region's twin holds the same renderers: the ball by its low-detail version, the box as it is.
+        Assert.All(_batcher.batches, b => Assert.Equal(ball.lowDetail.vertexCount + plain.vertexCount, b.lowDetailMesh!.vertexCount));
+        Assert.All(_batcher.batches, b => Assert.Equal(ball.vertexCount + plain.vertexCount, b.mesh.vertexCount));
+    }
+
+    [Fact]
+    public void A_group_without_low_detail_meshes_has_no_twins_and_a_mesh_is_never_its_own_low_detail_version()
+    {
+        var camera = MakeCamera();
+        camera.lowDetailDistance = 1f;
+        var group = new GameObject("Plain") { isStatic = true };
+        Thing("a", new Vector3(0, 0, 10), parent: group.transform);
+        Thing("b", new Vector3(1, 0, 10), parent: group.transform);
+
+        Assert.Equal("Static Batch of Plain", Assert.Single(Build(camera)).Split('/')[0]);
+        Assert.Null(Assert.Single(_batcher.batches).lowDetailMesh);
+        Assert.Throws<ArgumentException>(() => _cube.lowDetail = _cube);
+    }
+
     [Fact]
     public void A_group_larger_than_one_mesh_holds_is_split()
     {

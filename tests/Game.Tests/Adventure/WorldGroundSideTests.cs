@@ -6,7 +6,7 @@ using static Quenmar.Tests.Adventure.WorldFixture;
 namespace Quenmar.Tests.Adventure;
 
 /// <summary>Once built, a ground tile keeps soil sides only on the edges where they show: beside a hole that has no bank
-/// of its own there, or beside a cell that may have no tile.</summary>
+/// of its own there, or beside a cell that the map leaves without a tile.</summary>
 public sealed class WorldGroundSideTests : IDisposable
 {
     private readonly WorldFixture _game = new();
@@ -37,6 +37,26 @@ public sealed class WorldGroundSideTests : IDisposable
         _game.Build(Map(rows));
         _game.host.Step();
 
+        Assert.Equal(shown, SidesShown(column, row));
+    }
+
+    [Theory]
+    [InlineData("rocks", "rock_02")]
+    [InlineData("sticks", "stick_01")]
+    [InlineData("plants", "plant")]
+    public void Ground_beside_a_prop_shows_no_side_since_the_prop_stands_on_a_tile_of_its_own(string group, string name)
+    {
+        // A two-cell prop at columns 2..3 of row 1 in a meadow; the plant is a large one (2 × 2 cells).
+        _game.Build(Map(Ground(6, 4), Group(group, Cells(name, 2, 1, 2, name == "plant" ? 2 : 1))));
+        _game.host.Step();
+
+        Assert.All(new[] { (1, 1), (4, 1), (2, 0), (3, 0), (2, 2) }, cell => Assert.Equal("", SidesShown(cell.Item1, cell.Item2)));
+        Assert.Equal("", SidesShown(2, 1));
+    }
+
+    /// <summary>The edges of cell (column, row) on which its ground tile shows a soil side, as N, E, S, W.</summary>
+    private string SidesShown(int column, int row)
+    {
         var tile = _game.Group("Tiles").Cast<Transform>()
             .Single(t => Plain(t.name) == "Tile Normal" && Near(t.localPosition, new Vector3(column, 0f, -row)));
         var filter = tile.GetComponent<MeshFilter>()!;
@@ -56,6 +76,6 @@ public sealed class WorldGroundSideTests : IDisposable
             ('W', middles.Any(p => MathF.Abs(p.X - (column - 0.5f)) < 0.01f)),
         };
 
-        Assert.Equal(shown, string.Concat(edges.Where(e => e.Item2).Select(e => e.Item1)));
+        return string.Concat(edges.Where(e => e.Item2).Select(e => e.Item1));
     }
 }

@@ -32,11 +32,15 @@ public sealed class WorldModelTests : IDisposable
     {
         var tile = EngineObject.Instantiate(Templates.Get(template)!);
 
-        var points = Vertices(tile).ToList();
-        Assert.NotEmpty(points);
-        Assert.All(points, p => Assert.True(MathF.Abs(p.X) <= 0.5f + Eps && MathF.Abs(p.Z) <= 0.5f + Eps && p.Y <= Eps, $"{template} has a point at {p}"));
-        // Together the parts cover the cell from border to border.
-        Assert.Equal((-0.5f, 0.5f, -0.5f, 0.5f), (points.Min(p => p.X), points.Max(p => p.X), points.Min(p => p.Z), points.Max(p => p.Z)), new RoundedComparer());
+        // In full, and as seen from afar.
+        foreach (var lowDetail in new[] { false, true })
+        {
+            var points = Vertices(tile, lowDetail).ToList();
+            Assert.NotEmpty(points);
+            Assert.All(points, p => Assert.True(MathF.Abs(p.X) <= 0.5f + Eps && MathF.Abs(p.Z) <= 0.5f + Eps && p.Y <= Eps, $"{template} has a point at {p}"));
+            // Together the parts cover the cell from border to border.
+            Assert.Equal((-0.5f, 0.5f, -0.5f, 0.5f), (points.Min(p => p.X), points.Max(p => p.X), points.Min(p => p.Z), points.Max(p => p.Z)), new RoundedComparer());
+        }
         Assert.All(tile.GetComponentsInChildren<MeshRenderer>(), r => Assert.NotNull(r.sharedMaterial));
         Assert.All(tile.GetComponentsInChildren<MeshFilter>(), f => Assert.Equal(f.mesh!.vertexCount, f.mesh.uv.Length));
     }
@@ -53,9 +57,16 @@ public sealed class WorldModelTests : IDisposable
     public void Unturned_hole_tiles_keep_ground_only_on_their_named_sides(string template, string banks)
     {
         var tile = EngineObject.Instantiate(Templates.Get(template)!);
+        foreach (var lowDetail in new[] { false, true })
+        {
+            BanksOnlyOn(Vertices(tile, lowDetail).ToList(), template, banks);
+        }
+    }
 
+    private static void BanksOnlyOn(List<Vector3> points, string template, string banks)
+    {
         // The ground's level inside a hole tile is its bank: it must touch the named sides and no other place.
-        var ground = Vertices(tile).Where(p => p.Y > -Eps).ToList();
+        var ground = points.Where(p => p.Y > -Eps).ToList();
         const float edge = 0.5f - Game1.GroundTiles.LipWidth;
         // A corner's hole is rounded about a point inside it; its bank follows that round.
         var round = new Vector2(-edge + 0.3f, edge - 0.3f);
@@ -132,7 +143,7 @@ public sealed class WorldModelTests : IDisposable
         _game.Build(Map(Ground(8, 8), Group(group, Cells(name, 2, 3, columns, rows))));
 
         var placed = _game.Group(group == "rocks" ? "Rocks" : "Sticks").GetChild(0).gameObject;
-        var points = Vertices(placed).ToList();
+        var points = Vertices(placed).Concat(Vertices(placed, lowDetail: true)).ToList();
         Assert.All(points, p => Assert.True(
             p.X >= 1.5f - Eps && p.X <= 1.5f + columns + Eps && p.Z <= -2.5f + Eps && p.Z >= -2.5f - rows - Eps && p.Y > -0.2f,
             $"{name} on {columns} × {rows} has a point at {p}"));
@@ -230,10 +241,46 @@ public sealed class WorldModelTests : IDisposable
         batcher.Dispose();
     }
 
-    /// <summary>Every vertex of every mesh of the object and its children, in world space.</summary>
-    private static IEnumerable<Vector3> Vertices(GameObject root) =>
+    public static TheoryData<string> CurvedModels() =>
+    [
+        WorldTemplates.TileWaterCorner, WorldTemplates.TileWaterInverseCorner, WorldTemplates.TilePitCorner, WorldTemplates.TilePitInverseCorner,
+        .. Enumerable.Range(1, 5).Select(WorldTemplates.Rock), .. Enumerable.Range(1, 4).Select(WorldTemplates.Stick),
+        .. Enumerable.Range(1, PlantModels.SmallCount).Select(WorldTemplates.SmallPlant), .. Enumerable.Range(1, PlantModels.LargeCount).Select(WorldTemplates.LargePlant),
+        PredatorTemplates.Bullfrog, PredatorTemplates.Fish, PredatorTemplates.Beetle, PredatorTemplates.SmallSpider, PredatorTemplates.LargeSpider,
+        PredatorTemplates.Salamander,
+    ];
+
+    [Theory]
+    [MemberData(nameof(CurvedModels))]
+    public void Every_curved_model_has_a_version_for_cameras_far_away_with_fewer_triangles_in_the_same_place(string template)
+    {
+        if (!Templates.Has(template))
+        {
+            PredatorTemplates.Register();
+        }
+        var model = EngineObject.Instantiate(Templates.Get(template)!);
+
+        foreach (var filter in model.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+        {
+            var full = filter.mesh!;
+            var far = full.lowDetail;
+            Assert.True(far is not null, $"{template}: '{full.name}' has no low-detail version");
+            Assert.InRange(far.triangles.Length, 3, full.triangles.Length - 3);
+            // The same shape with fewer steps round it: its corners land elsewhere on the curves, so each side of its box
+            // is off by a little (at most a seventh of the size that way, or a few hundredths of a unit).
+            var (a, b) = (full.bounds, far.bounds);
+            var allowed = Vector3.Max(a.size / 7f, new Vector3(0.04f));
+            var off = Vector3.Max(Vector3.Abs(b.min - a.min), Vector3.Abs(b.max - a.max)) - allowed;
+            Assert.True(MathF.Max(off.X, MathF.Max(off.Y, off.Z)) <= 0f,
+                $"{template}: '{full.name}' spans {a.min}..{a.max}, its low-detail version {b.min}..{b.max}");
+        }
+    }
+
+    /// <summary>Every vertex of every mesh of the object and its children, in world space (of their low-detail versions
+    /// where they have them, when <paramref name="lowDetail"/>).</summary>
+    private static IEnumerable<Vector3> Vertices(GameObject root, bool lowDetail = false) =>
         root.GetComponentsInChildren<MeshFilter>(includeInactive: true)
-            .SelectMany(f => f.mesh!.vertices.Select(v => Vector3.Transform(v, f.transform.localToWorldMatrix)));
+            .SelectMany(f => (lowDetail ? f.mesh!.lowDetail ?? f.mesh! : f.mesh!).vertices.Select(v => Vector3.Transform(v, f.transform.localToWorldMatrix)));
 
     /// <summary>Points spread over every triangle of the object's meshes (a long log has vertices only at its ends).</summary>
     private static IEnumerable<Vector3> SurfacePoints(GameObject root)

@@ -19,6 +19,10 @@ public static class GameCameraRig
     /// <summary>Vertical field of view of the camera, in degrees.</summary>
     public const float FieldOfView = 40f;
 
+    /// <summary>How far from the camera the world's models are drawn in full (world units, to the nearest point of a
+    /// batch of them): beyond it, well into the fog, their versions with fewer steps round their curves look the same.</summary>
+    public const float LowDetailDistance = 40f;
+
     /// <summary>Builds the rig with its camera switched off (the level flow switches it on for play) and the sun.</summary>
     public static GameCamera Place(Scene scene)
     {
@@ -39,6 +43,7 @@ public static class GameCameraRig
         // The guide has a camera of its own that draws only its layer.
         lens.cullingMask = ~(1 << GuideTemplate.Layer);
         lens.layerCullDistances[AdventureLayers.Grass] = AdventureLayers.GrassDistance;
+        lens.lowDetailDistance = LowDetailDistance;
         lens.enabled = false;
 
         var cam = rig.Add<GameCamera>();

@@ -132,6 +132,7 @@ public class World : Behaviour
         var tiles = group("Tiles", isStatic: true);
         var drawnGround = group("Ground", isStatic: true);
         var groundTiles = new List<(Transform tile, int column, int row)>();
+        var groundAt = new bool[width, height];
         for (var r = 0; r < height; r++)
         {
             for (var c = 0; c < width; c++)
@@ -161,6 +162,7 @@ public class World : Behaviour
                     if (ground == normalTemplate)
                     {
                         groundTiles.Add((placed, c, r));
+                        groundAt[c, r] = true;
                     }
                 }
                 if (_tiles[c, r] == Tiles.Slow)
@@ -222,7 +224,7 @@ public class World : Behaviour
         {
             if (tile.GetComponent<MeshFilter>() is { } filter)
             {
-                cover.Add(new GroundCover.Cell(tile, column, row, GroundSides.Choose(filter, tile.localRotation, column, row, _tiles, _type, _direction)));
+                cover.Add(new GroundCover.Cell(tile, column, row, GroundSides.Choose(filter, tile.localRotation, column, row, groundAt, _tiles, _type, _direction)));
             }
         }
         GroundCover.Build(drawnGround.transform, cover, width, height);

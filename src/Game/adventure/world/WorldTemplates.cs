@@ -57,22 +57,22 @@ public static class WorldTemplates
         for (var model = 1; model <= 5; model++)
         {
             var m = model;
-            Templates.Register(Rock(m), () => Model(Rock(m), RockModels.Build(m), WorldMaterials.props));
+            Templates.Register(Rock(m), () => Model(Rock(m), Detailed(low => RockModels.Build(m, low)), WorldMaterials.props));
         }
         for (var model = 1; model <= 4; model++)
         {
             var m = model;
-            Templates.Register(Stick(m), () => Model(Stick(m), StickModels.Build(m), WorldMaterials.props));
+            Templates.Register(Stick(m), () => Model(Stick(m), Detailed(low => StickModels.Build(m, low)), WorldMaterials.props));
         }
         for (var model = 1; model <= PlantModels.SmallCount; model++)
         {
             var m = model;
-            Templates.Register(SmallPlant(m), () => Model(SmallPlant(m), PlantModels.Small(m), WorldMaterials.props));
+            Templates.Register(SmallPlant(m), () => Model(SmallPlant(m), Detailed(low => PlantModels.Small(m, low)), WorldMaterials.props));
         }
         for (var model = 1; model <= PlantModels.LargeCount; model++)
         {
             var m = model;
-            Templates.Register(LargePlant(m), () => Model(LargePlant(m), PlantModels.Large(m), WorldMaterials.props));
+            Templates.Register(LargePlant(m), () => Model(LargePlant(m), Detailed(low => PlantModels.Large(m, low)), WorldMaterials.props));
         }
         Templates.Register(EnemyOverlay, () => Model(EnemyOverlay, MarkerModel.Build(), WorldMaterials.marker));
     }
@@ -134,20 +134,35 @@ public static class WorldTemplates
         Templates.Register(water, () =>
         {
             var root = Root(water, type);
-            Part(root, "Basin", GroundTiles.Basin(type), WorldMaterials.waterBed);
-            Part(root, "Surface", GroundTiles.Surface(type), WorldMaterials.waterSurface);
+            Part(root, "Basin", Detailed(low => GroundTiles.Basin(type, low)), WorldMaterials.waterBed);
+            Part(root, "Surface", Detailed(low => GroundTiles.Surface(type, low)), WorldMaterials.waterSurface);
             return root;
         });
         Templates.Register(pit, () =>
         {
             var root = Root(pit, type);
-            Part(root, "Pit", GroundTiles.Pit(type), WorldMaterials.pit);
+            Part(root, "Pit", Detailed(low => GroundTiles.Pit(type, low)), WorldMaterials.pit);
             return root;
         });
     }
 
     private static GameObject Root(string name, World.TileType type) =>
-        GroundTiles.Lip(type) is { } lip ? Model(name, lip, WorldMaterials.ground) : new GameObject(name);
+        GroundTiles.Lip(type) is { } lip ? Model(name, WithLowDetail(lip, GroundTiles.Lip(type, lowDetail: true)!), WorldMaterials.ground) : new GameObject(name);
+
+    /// <summary>The model <paramref name="build"/> makes in full, carrying the version it makes for cameras far away.</summary>
+    private static Mesh Detailed(Func<bool, Mesh> build) => WithLowDetail(build(false), build(true));
+
+    /// <summary><paramref name="full"/>, carrying <paramref name="low"/> as its version seen from afar when that one is
+    /// any simpler (a tile without curves is the same both ways).</summary>
+    private static Mesh WithLowDetail(Mesh full, Mesh low)
+    {
+        if (low.triangles.Length < full.triangles.Length)
+        {
+            low.name = full.name + " (Low Detail)";
+            full.lowDetail = low;
+        }
+        return full;
+    }
 
     private static GameObject Model(string name, Mesh mesh, Material material)
     {

@@ -7,9 +7,10 @@ namespace Quenmar.Game1;
 
 /// <summary>
 /// Chooses, once a world's grid is final, the mesh of a ground tile with only the soil sides that can be seen. A side is
-/// hidden when the cell beyond it has ground on the shared edge: a ground or grass cell, a hole whose bank lies along
-/// that edge, or the ring of pit walls round the map. Beside anything else (a hole without a bank there, or a cell that
-/// is blocked or jumped over, which may have no tile at all) the side stays. The world's builder calls it for each
+/// hidden when the cell beyond it has ground on the shared edge: a cell with a ground tile (a ground or grass cell, also
+/// one that a rock, stick, plant or predator blocks since), a hole whose bank lies along that edge, or the ring of pit
+/// walls round the map. Beside anything else (a hole without a bank there, or a cell that the map itself blocks or has
+/// jumped over, which has no tile at all) the side stays. The world's builder calls it for each
 /// ground tile, so the tiles need no behaviour of their own.
 /// </summary>
 internal static class GroundSides
@@ -28,8 +29,9 @@ internal static class GroundSides
 
     /// <summary>Gives the ground tile at cell (<paramref name="column"/>, <paramref name="row"/>), turned by
     /// <paramref name="turn"/> in the world's space, the mesh with the sides it shows (its own mesh when it shows all),
-    /// and returns those sides (bits as <see cref="GroundTiles.SideBit"/>, in the tile's own turn).</summary>
-    public static int Choose(MeshFilter filter, Quaternion turn, int column, int row, Tiles[,] tiles, TileType[,] types, TileDirection[,] directions)
+    /// and returns those sides (bits as <see cref="GroundTiles.SideBit"/>, in the tile's own turn). <paramref name="ground"/>
+    /// tells which cells have a ground tile.</summary>
+    public static int Choose(MeshFilter filter, Quaternion turn, int column, int row, bool[,] ground, Tiles[,] tiles, TileType[,] types, TileDirection[,] directions)
     {
         var sides = 0;
         foreach (var (x, z) in Sides)
@@ -38,7 +40,7 @@ internal static class GroundSides
             var facing = Vector3.Transform(new Vector3(x, 0f, z), turn);
             var dc = (int)MathF.Round(facing.X);
             var dr = -(int)MathF.Round(facing.Z);
-            if (!Covered(tiles, types, directions, column + dc, row + dr, dc, dr))
+            if (!Covered(ground, tiles, types, directions, column + dc, row + dr, dc, dr))
             {
                 sides |= GroundTiles.SideBit(x, z);
             }
@@ -54,16 +56,14 @@ internal static class GroundSides
     public static Mesh? SidesOnly(int sides) => sides == 0 ? null : SideMeshes[sides] ??= GroundTiles.Sides(sides);
 
     /// <summary>True when cell (c, r), reached by the step (dc, dr) from a ground cell, has ground on the edge between them.</summary>
-    private static bool Covered(Tiles[,] tiles, TileType[,] types, TileDirection[,] directions, int c, int r, int dc, int dr)
+    private static bool Covered(bool[,] ground, Tiles[,] tiles, TileType[,] types, TileDirection[,] directions, int c, int r, int dc, int dr)
     {
-        if (c < 0 || r < 0 || c >= tiles.GetLength(0) || r >= tiles.GetLength(1))
+        if (c < 0 || r < 0 || c >= tiles.GetLength(0) || r >= tiles.GetLength(1) || ground[c, r])
         {
             return true;
         }
         switch (tiles[c, r])
         {
-            case Tiles.Normal or Tiles.Slow:
-                return true;
             case Tiles.Water or Tiles.Pit:
                 {
                     // The edge as the hole sees it: the direction back towards the ground cell.

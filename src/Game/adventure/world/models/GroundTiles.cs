@@ -38,8 +38,13 @@ internal static class GroundTiles
     private const float LipRound = 0.07f;
     private const float Tuck = 0.01f;
     private const float CornerRound = 0.3f;
-    private const int RoundSteps = 3;
-    private const int ArcSteps = 6;
+    private const int RoundSteps = 2;
+    private const int ArcSteps = 4;
+
+    /// <summary>Steps of the quarter round over a bank's lip and round a corner's hole in a tile's version seen from
+    /// afar, where the lip is a pixel or two wide.</summary>
+    private const int FarRoundSteps = 1;
+    private const int FarArcSteps = 3;
 
     /// <summary>Every soil side of a ground cell, for <see cref="Ground(int)"/>: bit k is the side from corner k to
     /// corner k + 1 (East, South, West, North).</summary>
@@ -142,10 +147,12 @@ internal static class GroundTiles
         }
     }
 
-    /// <summary>The lip of ground along a hole tile's banks, rounding over into its walls; null for a tile without banks.</summary>
-    public static Mesh? Lip(TileType type)
+    /// <summary>The lip of ground along a hole tile's banks, rounding over into its walls; null for a tile without banks.
+    /// <paramref name="lowDetail"/> makes the version seen from afar, with fewer steps round its curves.</summary>
+    public static Mesh? Lip(TileType type, bool lowDetail = false)
     {
-        var edge = Boundary(type);
+        var edge = Boundary(type, lowDetail);
+        var roundSteps = lowDetail ? FarRoundSteps : RoundSteps;
         if (edge.Count == 0)
         {
             return null;
@@ -158,12 +165,12 @@ internal static class GroundTiles
             var in0 = p0 + (n0 * LipRound);
             var in1 = p1 + (n1 * LipRound);
             b.Quad(Top(b, in0), Top(b, in1), Top(b, ToCellEdge(in1, n1) * Overlap), Top(b, ToCellEdge(in0, n0) * Overlap), Vector3.UnitY);
-            for (var k = 0; k < RoundSteps; k++)
+            for (var k = 0; k < roundSteps; k++)
             {
-                var a = Rounding(b, p0, n0, k);
-                var c = Rounding(b, p1, n1, k);
-                var a2 = Rounding(b, p0, n0, k + 1);
-                var c2 = Rounding(b, p1, n1, k + 1);
+                var a = Rounding(b, p0, n0, k, roundSteps);
+                var c = Rounding(b, p1, n1, k, roundSteps);
+                var a2 = Rounding(b, p0, n0, k + 1, roundSteps);
+                var c2 = Rounding(b, p1, n1, k + 1, roundSteps);
                 var outward = Vector3.Normalize(new Vector3(-(n0.X + n1.X), 1f, -(n0.Y + n1.Y)));
                 b.Quad(a, c, c2, a2, outward);
             }
@@ -178,28 +185,30 @@ internal static class GroundTiles
         {
             Side(b, new Vector2(-0.5f, -0.5f), new Vector2(-0.5f, 0.5f), -Vector3.UnitX);
         }
-        return b.ToMesh($"Bank {type}");
+        return b.ToMesh(lowDetail ? $"Bank {type} (Low Detail)" : $"Bank {type}");
     }
 
     /// <summary>The inside of a pit tile: its walls below the lip and its dark floor.</summary>
-    public static Mesh Pit(TileType type) => Hole(type, PitDepth, WorldColors.PitWallTop, WorldColors.PitWallBottom, WorldColors.PitFloor, $"Pit {type}");
+    public static Mesh Pit(TileType type, bool lowDetail = false) =>
+        Hole(type, lowDetail, PitDepth, WorldColors.PitWallTop, WorldColors.PitWallBottom, WorldColors.PitFloor, $"Pit {type}");
 
     /// <summary>The inside of a water tile: sandy banks sinking into a deep teal bed.</summary>
-    public static Mesh Basin(TileType type) => Hole(type, WaterBedDepth, WorldColors.BankTop, WorldColors.BankBottom, WorldColors.WaterBed, $"Basin {type}");
+    public static Mesh Basin(TileType type, bool lowDetail = false) =>
+        Hole(type, lowDetail, WaterBedDepth, WorldColors.BankTop, WorldColors.BankBottom, WorldColors.WaterBed, $"Basin {type}");
 
     /// <summary>The water's surface over the open part of a water tile.</summary>
-    public static Mesh Surface(TileType type)
+    public static Mesh Surface(TileType type, bool lowDetail = false)
     {
         var b = new ModelBuilder();
         // The surface is see-through: overlapping a neighbour's would show as a darker line, so it stops at the border.
-        Fill(b, Region(type), WaterLevel, Color.white, 1f);
+        Fill(b, Region(type, lowDetail), WaterLevel, Color.white, 1f);
         return b.ToMesh($"Water Surface {type}");
     }
 
-    private static Mesh Hole(TileType type, float depth, Color wallTop, Color wallBottom, Color floor, string name)
+    private static Mesh Hole(TileType type, bool lowDetail, float depth, Color wallTop, Color wallBottom, Color floor, string name)
     {
         var b = new ModelBuilder();
-        var edge = Boundary(type);
+        var edge = Boundary(type, lowDetail);
         for (var i = 0; i + 1 < edge.Count; i++)
         {
             var (p0, n0) = edge[i];
@@ -207,7 +216,7 @@ internal static class GroundTiles
             var inward = -new Vector3(n0.X + n1.X, 0f, n0.Y + n1.Y);
             Wall(b, p0, p1, inward, -LipRound, -depth, wallTop, wallBottom);
         }
-        Fill(b, Region(type), -depth, floor, Overlap);
+        Fill(b, Region(type, lowDetail), -depth, floor, Overlap);
         return b.ToMesh(name);
     }
 
@@ -215,9 +224,10 @@ internal static class GroundTiles
     /// The edge of the hole, as points on it with the direction towards the bank's ground, running from one border of
     /// the cell to another. Empty for a Standard tile, which has no bank.
     /// </summary>
-    private static List<(Vector2 point, Vector2 towardsGround)> Boundary(TileType type)
+    private static List<(Vector2 point, Vector2 towardsGround)> Boundary(TileType type, bool lowDetail)
     {
         const float edge = 0.5f - LipWidth;
+        var arcSteps = lowDetail ? FarArcSteps : ArcSteps;
         var points = new List<(Vector2, Vector2)>();
         switch (type)
         {
@@ -229,9 +239,9 @@ internal static class GroundTiles
                 {
                     var centre = new Vector2(-edge + CornerRound, edge - CornerRound);
                     points.Add((new Vector2(-edge, -0.5f), -Vector2.UnitX));
-                    for (var k = 0; k <= ArcSteps; k++)
+                    for (var k = 0; k <= arcSteps; k++)
                     {
-                        var angle = MathF.PI * (1f - (0.5f * k / ArcSteps));
+                        var angle = MathF.PI * (1f - (0.5f * k / arcSteps));
                         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                         points.Add((centre + (direction * CornerRound), direction));
                     }
@@ -241,9 +251,9 @@ internal static class GroundTiles
             case TileType.InverseCorner:
                 {
                     var corner = new Vector2(-0.5f, 0.5f);
-                    for (var k = 0; k <= ArcSteps; k++)
+                    for (var k = 0; k <= arcSteps; k++)
                     {
-                        var angle = -MathF.PI / 2f * (1f - ((float)k / ArcSteps));
+                        var angle = -MathF.PI / 2f * (1f - ((float)k / arcSteps));
                         var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                         points.Add((corner + (direction * LipWidth), -direction));
                     }
@@ -254,7 +264,7 @@ internal static class GroundTiles
     }
 
     /// <summary>The open part of the cell as a polygon that fans out from its South-East corner.</summary>
-    private static List<Vector2> Region(TileType type)
+    private static List<Vector2> Region(TileType type, bool lowDetail)
     {
         var southEast = new Vector2(0.5f, -0.5f);
         var southWest = new Vector2(-0.5f, -0.5f);
@@ -271,11 +281,11 @@ internal static class GroundTiles
                 {
                     polygon.Add(southWest);
                 }
-                polygon.AddRange(Boundary(type).Select(e => e.point));
+                polygon.AddRange(Boundary(type, lowDetail).Select(e => e.point));
                 break;
             default:
                 polygon.Add(southWest);
-                polygon.AddRange(Boundary(type).Select(e => e.point));
+                polygon.AddRange(Boundary(type, lowDetail).Select(e => e.point));
                 polygon.Add(northEast);
                 break;
         }
@@ -311,15 +321,15 @@ internal static class GroundTiles
 
     private static int Top(ModelBuilder b, Vector2 p) => b.Vertex(new Vector3(p.X, 0f, p.Y), Vector3.UnitY, WorldColors.GroundEdge);
 
-    /// <summary>Step <paramref name="k"/> of the quarter round from the lip's flat top down into the wall.</summary>
-    private static int Rounding(ModelBuilder b, Vector2 p, Vector2 towardsGround, int k)
+    /// <summary>Step <paramref name="k"/> of <paramref name="steps"/> of the quarter round from the lip's flat top down into the wall.</summary>
+    private static int Rounding(ModelBuilder b, Vector2 p, Vector2 towardsGround, int k, int steps)
     {
-        var angle = (MathF.PI / 2f) * (1f + ((float)k / RoundSteps));
+        var angle = (MathF.PI / 2f) * (1f + ((float)k / steps));
         var along = LipRound + (LipRound * MathF.Cos(angle));
         var y = -LipRound + (LipRound * MathF.Sin(angle));
         var point = p + (towardsGround * along);
         var normal = new Vector3(towardsGround.X * MathF.Cos(angle), MathF.Sin(angle), towardsGround.Y * MathF.Cos(angle));
-        var color = Color.Lerp(WorldColors.GroundEdge, WorldColors.SoilTop, (float)k / RoundSteps);
+        var color = Color.Lerp(WorldColors.GroundEdge, WorldColors.SoilTop, (float)k / steps);
         return b.Vertex(new Vector3(point.X, y, point.Y), normal, color);
     }
 

@@ -23,9 +23,21 @@ internal sealed class ModelBuilder
 
     /// <param name="textured">False for a model whose material shows no picture: its texture coordinates are left at
     /// zero, so the seams and poles of round shapes (the same point with different coordinates) share their vertices.</param>
-    public ModelBuilder(bool textured = true) => _textured = textured;
+    /// <param name="lowDetail">True for the model's version seen from afar: round shapes take fewer steps (see <see cref="Steps"/>).</param>
+    public ModelBuilder(bool textured = true, bool lowDetail = false)
+    {
+        _textured = textured;
+        this.lowDetail = lowDetail;
+    }
+
+    /// <summary>True when building the version of a model that cameras draw from afar.</summary>
+    public bool lowDetail { get; }
 
     public int vertexCount => _positions.Count;
+
+    /// <summary>How many steps round a curve of <paramref name="steps"/> steps takes here: all of them, or for the
+    /// version seen from afar about two thirds (at least <paramref name="fewest"/>), where the facets are too small to show.</summary>
+    public int Steps(int steps, int fewest = 4) => lowDetail ? Math.Min(steps, Math.Max(fewest, ((steps * 2) + 2) / 3)) : steps;
 
     /// <summary>Adds a vertex and returns its index (the index of an equal one added before, if any).</summary>
     public int Vertex(Vector3 position, Vector3 normal, Color color, Vector2 uv)

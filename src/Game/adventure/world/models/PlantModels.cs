@@ -17,9 +17,9 @@ internal static class PlantModels
     /// <summary>The middle of a large plant's 2 × 2 cells, from its origin.</summary>
     private static readonly Vector3 LargeCentre = new(0.5f, 0f, -0.5f);
 
-    public static Mesh Small(int model)
+    public static Mesh Small(int model, bool lowDetail = false)
     {
-        var b = new ModelBuilder(textured: false);
+        var b = new ModelBuilder(textured: false, lowDetail);
         switch (model)
         {
             case 1:
@@ -35,9 +35,9 @@ internal static class PlantModels
         return b.ToMesh($"Small Plant {model}");
     }
 
-    public static Mesh Large(int model)
+    public static Mesh Large(int model, bool lowDetail = false)
     {
-        var b = new ModelBuilder(textured: false);
+        var b = new ModelBuilder(textured: false, lowDetail);
         if (model == 1)
         {
             Bush(b);

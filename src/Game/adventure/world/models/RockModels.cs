@@ -22,9 +22,9 @@ internal static class RockModels
         _ => (3, 2),
     };
 
-    public static Mesh Build(int model)
+    public static Mesh Build(int model, bool lowDetail = false)
     {
-        var b = new ModelBuilder(textured: false);
+        var b = new ModelBuilder(textured: false, lowDetail);
         switch (model)
         {
             case 1:

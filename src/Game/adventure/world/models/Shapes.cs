@@ -17,6 +17,7 @@ internal static class Shapes
     /// </summary>
     public static void Ellipsoid(ModelBuilder b, Matrix4x4 placement, int segments, Func<Vector3, Color> color, float bump = 0f, int seed = 0)
     {
+        segments = b.Steps(segments);
         var rings = Math.Max(segments / 2, 2);
         var normalMatrix = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
         var centre = Vector3.Transform(Vector3.Zero, placement);
@@ -68,6 +69,7 @@ internal static class Shapes
     public static void Tube(ModelBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, int segments,
         Func<Vector3, Color> side, Color? capFrom = null, Color? capTo = null, Color? ring = null)
     {
+        segments = b.Steps(segments, fewest: 3);
         var axis = Vector3.Normalize(to - from);
         var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
         var v = Vector3.Cross(axis, u);
@@ -126,7 +128,7 @@ internal static class Shapes
     /// facing up, coloured from <paramref name="centreColor"/> in the middle to <paramref name="edgeColor"/> at its rim.</summary>
     public static void RoundedSquare(ModelBuilder b, Vector3 centre, float half, float radius, Color centreColor, Color edgeColor)
     {
-        const int cornerSteps = 4;
+        var cornerSteps = b.Steps(4, fewest: 2);
         var middle = b.Vertex(centre, Vector3.UnitY, centreColor);
         var rim = new List<int>();
         var inner = half - radius;
@@ -157,12 +159,21 @@ internal static class Shapes
         {
             var angle = 2f * MathF.PI * i / segments;
             var radial = (u * MathF.Cos(angle)) + (v * MathF.Sin(angle));
-            inner[i] = b.Vertex(centre + (radial * radius * 0.55f), normal, face);
+            if (!b.lowDetail)
+            {
+                inner[i] = b.Vertex(centre + (radial * radius * 0.55f), normal, face);
+            }
             outer[i] = b.Vertex(centre + (radial * radius), normal, ring);
         }
         for (var i = 0; i < segments; i++)
         {
             var next = (i + 1) % segments;
+            // From afar the face and its ring blend into one disc, shaded from the middle out.
+            if (b.lowDetail)
+            {
+                b.Triangle(middle, outer[i], outer[next], normal);
+                continue;
+            }
             b.Triangle(middle, inner[i], inner[next], normal);
             b.Quad(inner[i], outer[i], outer[next], inner[next], normal);
         }

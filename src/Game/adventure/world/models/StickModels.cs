@@ -21,9 +21,9 @@ internal static class StickModels
         _ => (3, 2),
     };
 
-    public static Mesh Build(int model)
+    public static Mesh Build(int model, bool lowDetail = false)
     {
-        var b = new ModelBuilder(textured: false);
+        var b = new ModelBuilder(textured: false, lowDetail);
         var (length, _) = Footprint(model);
         var radius = model switch
         {
