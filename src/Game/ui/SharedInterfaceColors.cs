@@ -25,6 +25,9 @@ public static class SharedInterfaceColors
     /// <summary>Sound controls.</summary>
     public static readonly Color PondTeal = Of(ArtPalette.PondTeal);
 
+    /// <summary>Pond teal a fifth of the way to Ink, for words in teal on cream or white: 5.0:1 (the teal itself 4.0:1).</summary>
+    public static readonly Color PondTealText = Color.Lerp(PondTeal, Ink, 0.2f);
+
     /// <summary>The level ring and the level's progress.</summary>
     public static readonly Color FrogGreen = Of(ArtPalette.FrogGreen);
 

@@ -208,7 +208,7 @@ public static class ChallengeInterface
         const int d = QuestionDepth + 2;
 
         panel.questionNumberLabel = Label(t, "Question Number", "Question 1", 50, new Vector2(QuizColumn, 360f), d, bold: true);
-        panel.questionNumberLabel.color = SharedInterfaceColors.PondTeal;
+        panel.questionNumberLabel.color = SharedInterfaceColors.PondTealText;
         var question = Label(t, "Question Label", "", 54, new Vector2(QuizColumn, 245f), d);
         question.overflow = LabelOverflow.ResizeHeight;
         question.width = 1040;
@@ -241,9 +241,9 @@ public static class ChallengeInterface
         next.SetActive(false);
         panel.continueButton = button;
 
-        panel.tip01 = Hint(t, "Tip 01", "Touch the answer you think is right.", d);
-        panel.tip02 = Hint(t, "Tip 02", "Now press Submit!", d);
-        panel.tip03 = Hint(t, "Tip 03", "Press Continue to keep playing.", d);
+        panel.tip01 = Hint(t, "Tip 01", "Tap the answer you think is right.", d);
+        panel.tip02 = Hint(t, "Tip 02", "Now tap Submit!", d);
+        panel.tip03 = Hint(t, "Tip 03", "Tap Continue to keep playing.", d);
         cover.SetActive(false);
         return panel;
     }

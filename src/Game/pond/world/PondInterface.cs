@@ -74,9 +74,7 @@ internal static class PondInterface
         checklist.tabTween.enabled = false;
 
         var tooltip = scene.Create("Checklist Tooltip", flyout.transform);
-        // Pond teal a fifth of the way to Ink: 5.0:1 on the cream flyout (the teal itself gives 4.0:1).
-        Label(tooltip.transform, "Checklist Hint", "Tap what you see!", 34, new Vector2(0f, (-FlyoutHeight / 2f) + 44f), Depth + 2).color =
-            Color.Lerp(SharedInterfaceColors.PondTeal, SharedInterfaceColors.Ink, 0.2f);
+        Label(tooltip.transform, "Checklist Hint", "Tap what you see!", 34, new Vector2(0f, (-FlyoutHeight / 2f) + 44f), Depth + 2).color = SharedInterfaceColors.PondTealText;
         checklist.tooltipAnchor = tooltip;
 
         var sound = holder.Add<AudioSource>();
