@@ -34,6 +34,9 @@ internal static class BookInterface
     public const int PageButtonSize = 130;
     public const int ToggleSize = 130;
 
+    /// <summary>The bottom edge of the guide's caption in the book: over the stage, clear of the sliders under it.</summary>
+    public const float CaptionBottom = -262f;
+
     /// <summary>The band under the words: Ink deepened toward black and opaque, so the pure red of the word being read
     /// reaches 4.7:1 on it (white words 18.7:1) whatever the picture behind; Ink itself gives red only 3.6:1.</summary>
     public static readonly Color PanelColor = Color.Lerp(SharedInterfaceColors.Ink, Color.black, 0.58f);

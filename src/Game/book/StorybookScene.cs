@@ -82,6 +82,8 @@ public static class StorybookScene
         manager.bookLoadingTexture = GameScenes.LoadingPicture(GameScenes.Storybook);
 
         var guide = Guide.Place(scene, ui, GuideCorner.BottomLeft);
+        // The guide's captions stand over the stage, above the sliders and toggles along the bottom edge.
+        guide.caption?.transform.localPosition = new Vector3(0f, BookInterface.CaptionBottom, 0f);
         guide.gameObject.Add<PimboBook>().sceneManager = manager;
         var gate = ParentalGateScreen.Place(scene, ui);
         var rate = RateAppScreen.Place(scene, ui, gate);

@@ -13,11 +13,13 @@ public sealed class LayoutTests : IDisposable
     private readonly HeadlessHost _host;
     private readonly List<string> _problems = [];
 
+    private const int Seed = 19;
+
     public LayoutTests()
     {
         Log.writeToConsole = false;
         GameSceneSet.UseGameScenes();
-        _host = new HeadlessHost(dataDirectory: _dataDirectory, seed: 19);
+        _host = new HeadlessHost(dataDirectory: _dataDirectory, seed: Seed);
     }
 
     public void Dispose()
@@ -34,8 +36,10 @@ public sealed class LayoutTests : IDisposable
 
     /// <summary>
     /// States a scene has of its own: a name and the steps that lead there from its settled start. A step is an object
-    /// name to click, "key:K" to press a key, "wait:S" to let S seconds pass, or "skip:S" to touch the middle of the
-    /// screen once a second for S seconds (as a child hurrying a talking host along).
+    /// name to click, "key:K" to press a key, "wait:S" to let S seconds pass, "skip:S" to touch the middle of the
+    /// screen once a second for S seconds (as a child hurrying a talking host along), "any:P" to click the first object
+    /// whose name starts with P that takes touches now (a frog on the globe's near side), or "voice:M" to open the storybook
+    /// again in "My voice" with a microphone that hears a voice (M "heard") or with no microphone (M "none").
     /// </summary>
     private static readonly Dictionary<int, (string state, string[] steps)[]> OwnStates = new()
     {
@@ -55,6 +59,13 @@ public sealed class LayoutTests : IDisposable
             ("the tutorial", ["Tutorial Button"]),
             ("the end screen's start", ["Level 1 Button", "wait:2", .. AnswerAll, "wait:4"]),
             ("the end screen's close", ["Level 1 Button", "wait:2", .. AnswerAll, "skip:40"]),
+        ],
+        [GameScenes.Storybook] =
+        [
+            ("My voice's count-down", ["voice:heard", "Record Toggle"]),
+            ("My voice recording", ["voice:heard", "Record Toggle", "wait:4"]),
+            ("My voice with a recording to play", ["voice:heard", "Record Toggle", "wait:6", "Record Toggle"]),
+            ("My voice without a microphone", ["voice:none", "Record Toggle"]),
         ],
         [GameScenes.Home] =
         [
@@ -110,6 +121,13 @@ public sealed class LayoutTests : IDisposable
                 _host.PressKey(Enum.Parse<KeyCode>(value));
                 _host.Advance(0.2f);
                 break;
+            case "voice":
+                var microphone = value == "none" ? new Engine.Audio.FakeMicrophone([]) : new Engine.Audio.FakeMicrophone { samplesPerFrame = 735 };
+                microphone.Feed([.. Enumerable.Repeat(0.2f, 44100 * 8)]);
+                Engine.Audio.Microphone.Install(microphone);
+                App.instance!.readingMode = ReadingModes.RecordMyVoice;
+                Open(GameScenes.Storybook);
+                break;
             case "wait":
                 _host.Advance(float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
                 break;
@@ -140,6 +158,9 @@ public sealed class LayoutTests : IDisposable
 
     private void Open(int index)
     {
+        // Each scene starts from the same draws whatever ran before it, so a state that depends on one (the globe's
+        // first turn) does not change when another scene's states are added.
+        Quenmar.Engine.Random.InitState(Seed);
         _host.LoadScene(index);
         _host.RunUntil(() => GameObject.Find("Loading") is null, 10f, GameScenes.NameOf(index) + " has faded its loading picture");
         _host.Advance(2f);
