@@ -5,7 +5,8 @@ using Quenmar.Engine.Ui;
 namespace Quenmar.Game2;
 
 /// <summary>
-/// A fun fact about frogs after a game: one sentence of the facts file chosen at random pops in, read aloud, and five seconds
+/// A fun fact about frogs after a game: one sentence of the facts file chosen at random pops in, read aloud in Pimbo's
+/// voice with Pimbo back in his corner, and five seconds
 /// later the rate prompt opens. With no facts to choose from (a missing or empty file) it shows nothing, warns once,
 /// and goes straight on to the rate prompt.
 /// </summary>
@@ -18,6 +19,9 @@ public class FunFact : Behaviour
     public TweenScale? scaleTween;
     public TweenPosition? positionTween;
     public RateApp? rateApp;
+
+    /// <summary>Brings the guide back while the fact is read in his voice (scene data).</summary>
+    public SceneManagerGame2? sceneManager;
 
     /// <summary>Reads the fact aloud (scene data: the narration group).</summary>
     public Engine.Audio.AudioSource? audioSource;
@@ -74,6 +78,7 @@ public class FunFact : Behaviour
             factLabel.text = _facts[chosen];
         }
         gameObject.SetActive(true);
+        sceneManager?.showGuideForFact();
         speak(_voices[chosen]);
         Game1.Pop.Restart(scaleTween);
         Game1.Pop.Restart(positionTween);

@@ -12,7 +12,8 @@ namespace Quenmar.Game2;
 /// Places the play area ("Memory Game", depths 150–800): a pond-green table; the card container, 1,800 wide with its
 /// top-left corner at the top of the table, scaled so four rows of 308 fit between the top bar and the bottom edge;
 /// the level and the countdown on the left, the score (pulsing while it counts) on the right; the score panel with the
-/// fun-fact button; the fun fact; and the end buttons (play again, levels, home) that rise when the tally finishes.
+/// fun-fact button; the fun fact; and the end buttons (play again, levels, home) that rise when the tally finishes, right
+/// of the middle so the guide, back in his corner to read the fact, stands clear of them.
 /// </summary>
 public static class MemoryPlayScreen
 {
@@ -23,6 +24,9 @@ public static class MemoryPlayScreen
     public const float ContainerScale = 0.7f;
 
     public static readonly Vector2 ContainerTopLeft = new(-630f, 345f);
+
+    /// <summary>The end buttons' row stands this far right of the middle.</summary>
+    public const float EndButtonsX = 170f;
 
     public static Game Place(Scene scene, Transform uiRoot, SceneManagerGame2 manager, RateApp rateApp)
     {
@@ -55,6 +59,7 @@ public static class MemoryPlayScreen
         var end = EndButtons(t, manager);
         game.endUiTween = end;
         game.funFact = FunFactCard(t, rateApp);
+        game.funFact.sceneManager = manager;
         game.scorePanel = ScoreWindow(t, game.funFact, end);
         (game.scorePanel.playTimeLabel, game.scorePanel.playScoreLabel) = (game.timeLabel, game.scoreLabel);
         return game;
@@ -79,8 +84,9 @@ public static class MemoryPlayScreen
 
     private static TweenPosition EndButtons(Transform t, SceneManagerGame2 manager)
     {
-        var bar = Node(t, "End Buttons", new Vector2(0f, -720f));
-        var rise = Position(bar, new Vector3(0f, -720f, 0f), new Vector3(0f, -440f, 0f), 0.4f, TweenMethod.EaseOut);
+        // Right of the middle, clear of the guide in the bottom-left corner, who comes back to read the fun fact.
+        var bar = Node(t, "End Buttons", new Vector2(EndButtonsX, -720f));
+        var rise = Position(bar, new Vector3(EndButtonsX, -720f, 0f), new Vector3(EndButtonsX, -440f, 0f), 0.4f, TweenMethod.EaseOut);
         EndChoices(bar.transform, ("Play Again Button", "Levels Button", "Home Button"), 460f, Depth + 600, () => manager.replayLevel(), manager.gameMenu, manager.mainMenu);
         return rise;
     }

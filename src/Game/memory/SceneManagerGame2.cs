@@ -101,6 +101,17 @@ public class SceneManagerGame2 : SceneManager
 
     public int replayLevel() => playGame();
 
+    /// <summary>The fun fact is read in Pimbo's voice: he comes back to his corner while it shows (the cards are all
+    /// cleared by then), quiet, so no line of his own speaks over the fact; the next deal takes him away again.</summary>
+    public void showGuideForFact()
+    {
+        if (Pimbo.instance)
+        {
+            Pimbo.instance!.setModeNone();
+        }
+        showGuide();
+    }
+
     public void gameMenu() => navigateBackwards();
 
     public void mainMenu()

@@ -224,6 +224,8 @@ public sealed class MemoryScoreTests(ITestOutputHelper output) : IDisposable
         Assert.True(fact.gameObject.activeInHierarchy);
         Assert.Contains(fact.fact, fact._facts);
         Assert.True(fact.audioSource!.isPlaying, "the fact is read aloud");
+        Assert.True(Pimbo.instance!.isShown, "the guide whose voice reads the fact is in his corner");
+        Assert.Equal(Pimbo.Modes.None, Pimbo.instance.mode);
         Assert.Equal(FunFact.voicePath(fact._voices[Array.IndexOf(fact._facts, fact.fact)]).Split('/')[^1], fact.audioSource.clip!.name.Split('/')[^1]);
         host.Advance(4.5f);
         Assert.False(prompted());
@@ -231,6 +233,15 @@ public sealed class MemoryScoreTests(ITestOutputHelper output) : IDisposable
         host.Advance(6f);
         Assert.Single(host.log, e => e.message == "RateApp.show()");
         Assert.Empty(host.warnings);
+
+        // A new deal clears the board for the cards again.
+        if (GameObject.Find("Remind Button") is { activeInHierarchy: true })
+        {
+            host.Click("Remind Button");
+        }
+        host.Click("Play Again Button");
+        Assert.True(game.gameObject.activeInHierarchy);
+        Assert.False(Pimbo.instance.isShown);
     }
 
     [Fact]
