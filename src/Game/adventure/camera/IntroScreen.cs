@@ -37,7 +37,7 @@ public static class IntroScreen
     /// <summary>The story's nine narrated lines, one per slide.</summary>
     public static readonly string[] Story =
     [
-        "Far away is a land of ponds and reeds, the Ravoz or Azodivu.",
+        "Far away lies the Ravoz or Azodivu, a land of ponds.",
         "A kind and clever Frog Queen lives there. She loves to learn about the world.",
         "One windy night, her glowing orbs blew away!",
         "Each orb holds a question about frogs and ponds. Only a clever young frog can answer them.",
