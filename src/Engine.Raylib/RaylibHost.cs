@@ -82,6 +82,7 @@ public sealed class RaylibHost : Host
             return false;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepLargeBlocksApart();
         if (!OpenWindow())
         {
             Log.Warning("No window could be opened. Run the game on a desktop, under xvfb-run, or with --headless.");
@@ -295,6 +296,7 @@ public sealed class RaylibHost : Host
         var step = 0;
         var frame = 0;
         var delta = 1.0 / 60.0;
+        var sceneLoads = Scenes.loadCount;
         while (!isShutDown)
         {
             if (WindowShouldClose())
@@ -329,6 +331,14 @@ public sealed class RaylibHost : Host
             if (isShutDown)
             {
                 break;
+            }
+            if (Scenes.loadCount != sceneLoads)
+            {
+                // A scene was just built: the last one's objects, and the assets and templates only it used, are
+                // garbage now. Collecting them here, under the loading picture, gives their memory back before the
+                // new scene's pictures and models go up, instead of at some later frame of play.
+                sceneLoads = Scenes.loadCount;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             }
             sound?.Pump();
 

@@ -21,6 +21,10 @@ namespace Quenmar.Engine.Raylib;
 /// cref="PngStrips"/>; kinds it does not read go through raylib's own loader, the same stb decoder as the engine's),
 /// so no whole decoded copy is held; when it has not been drawn for <see cref="IdlePictureSeconds"/>
 /// its GPU copy is freed, and it is made again from its file when it is next drawn.
+/// A scene change frees the GPU copies of the meshes and pictures made before it that the new scene has not drawn in
+/// its first <see cref="SceneGraceSeconds"/>: the software renderer keeps them in the process's own memory, and a long
+/// run through many scenes would otherwise hold every model and picture any of them showed. What every scene draws
+/// (the shared interface) is drawn again at once and keeps its copy; anything freed goes up again if drawn later.
 /// </summary>
 internal sealed unsafe class GpuAssets : IDisposable
 {
@@ -33,12 +37,18 @@ internal sealed unsafe class GpuAssets : IDisposable
     /// textures in the process's own memory, 8 MB for a full-HD picture).</summary>
     internal const double IdlePictureSeconds = 10.0;
 
+    /// <summary>How long a new scene has to draw what it uses before the copies it has not drawn are freed.</summary>
+    internal const double SceneGraceSeconds = 2.0;
+
     private readonly HashSet<EngineObject> _uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture2D> _idle = [];
+    private readonly List<EngineObject> _idle = [];
     private readonly List<GpuTarget> _drawnTargets = [];
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private double _now;
     private double _nextSweep;
+    private int _sceneLoads;
+    private double _sceneStart;
+    private bool _sceneSweepDue;
     private bool _warnedLargeMesh;
 
     /// <summary>Starts a frame: what render targets were drawn into last frame are finished pictures now; notes the time
@@ -52,21 +62,41 @@ internal sealed unsafe class GpuAssets : IDisposable
         }
         _drawnTargets.Clear();
         _now = _clock.Elapsed.TotalSeconds;
+        if (Scenes.loadCount != _sceneLoads)
+        {
+            _sceneLoads = Scenes.loadCount;
+            _sceneStart = _now;
+            _sceneSweepDue = true;
+        }
         if (_now < _nextSweep)
         {
             return;
         }
         _nextSweep = _now + 1.0;
+        var sceneSweep = _sceneSweepDue && _now - _sceneStart >= SceneGraceSeconds;
+        _sceneSweepDue &= !sceneSweep;
+        var older = Scenes.lastIdBeforeLoad;
         foreach (var asset in _uploaded)
         {
-            if (asset is EngineTexture2D { backendData: GpuPicture { fromFile: true } gpu } t && _now - gpu.lastDrawn > IdlePictureSeconds)
+            // What the new scene made itself (its merged static meshes, say) is kept even while out of view.
+            var leftOver = sceneSweep && asset.GetInstanceID() <= older;
+            if (asset is EngineTexture2D { backendData: GpuPicture gpu } t
+                && ((gpu.fromFile && _now - gpu.lastDrawn > IdlePictureSeconds) || (leftOver && gpu.lastDrawn < _sceneStart)))
             {
                 _idle.Add(t);
+            }
+            else if (leftOver && asset is EngineMesh { backendData: GpuMesh mesh } && mesh.lastDrawn < _sceneStart)
+            {
+                _idle.Add(asset);
             }
         }
         foreach (var t in _idle)
         {
             Release(t);
+        }
+        if (sceneSweep)
+        {
+            NativeHeap.GiveBackFreePages();
         }
         _idle.Clear();
     }
@@ -77,6 +107,7 @@ internal sealed unsafe class GpuAssets : IDisposable
         var gpu = mesh.backendData as GpuMesh;
         if (gpu is not null && gpu.version == mesh.version)
         {
+            gpu.lastDrawn = _now;
             return gpu.drawable ? gpu : null;
         }
         if (gpu is { drawable: true })
@@ -85,6 +116,7 @@ internal sealed unsafe class GpuAssets : IDisposable
         }
         gpu ??= new GpuMesh();
         gpu.version = mesh.version;
+        gpu.lastDrawn = _now;
         gpu.drawable = mesh.vertexCount > 0 && mesh._triangles.Length >= 3 && IndicesAreValid(mesh);
         gpu.mesh = gpu.drawable ? Upload(mesh) : default;
         mesh.backendData = gpu;

@@ -8,4 +8,7 @@ internal sealed class GpuMesh
     public RlMesh mesh;
     public int version;
     public bool drawable;
+
+    /// <summary>Seconds on the renderer's clock when the mesh was last drawn.</summary>
+    public double lastDrawn;
 }

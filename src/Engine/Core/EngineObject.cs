@@ -31,6 +31,9 @@ public abstract class EngineObject
     {
     }
 
+    /// <summary>The instance number given last: every object made after this reads has a larger one.</summary>
+    internal static int lastInstanceId => Volatile.Read(ref _nextInstanceId);
+
     /// <summary>A number unique to this object within the process.</summary>
     public int GetInstanceID() => _instanceId;
 

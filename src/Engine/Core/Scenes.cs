@@ -1,3 +1,5 @@
+using Quenmar.Engine.Platform;
+
 namespace Quenmar.Engine;
 
 /// <summary>
@@ -19,6 +21,13 @@ public static class Scenes
 
     /// <summary>Name of the scene that is running, or "" before the first load.</summary>
     public static string activeName { get; private set; } = "";
+
+    /// <summary>How many scenes have been loaded by this host (each load counts, the same scene again too).</summary>
+    internal static int loadCount { get; private set; }
+
+    /// <summary>The last instance number given before the running scene's build began: everything with a larger one
+    /// was made for this scene or since.</summary>
+    internal static int lastIdBeforeLoad { get; private set; }
 
     /// <summary>Raised after a scene has been built and woken, with its build index.</summary>
     public static event Action<int>? sceneLoaded;
@@ -134,9 +143,16 @@ public static class Scenes
         Build(new Scene(-1, name), build);
     }
 
+    /// <summary>Builds the scene, then lets go of the cached assets and templates that neither its build nor anything
+    /// still alive asked for (see <see cref="Resources.KeepOnlyWhatIsUsed"/>): what the last scene alone used is freed
+    /// once nothing refers to it, while what every scene uses (the shared interface's pieces) stays.</summary>
     private static void Build(Scene scene, Action<Scene> build)
     {
         World.currentSceneIndex = scene.buildIndex;
+        loadCount++;
+        lastIdBeforeLoad = EngineObject.lastInstanceId;
+        Resources.BeginUse();
+        Templates.BeginUse();
         var ctx = BuildContext.Begin(dormant: false);
         try
         {
@@ -150,6 +166,8 @@ public static class Scenes
         {
             BuildContext.End(ctx);
         }
+        Resources.KeepOnlyWhatIsUsed();
+        Templates.KeepOnlyWhatIsUsed();
     }
 
     private static void ResetState()
@@ -158,6 +176,8 @@ public static class Scenes
         _framesToWait = 0;
         activeBuildIndex = -1;
         activeName = "";
+        loadCount = 0;
+        lastIdBeforeLoad = 0;
         sceneLoaded = null;
         loadRequested = null;
     }

@@ -2,12 +2,14 @@ namespace Quenmar.Engine;
 
 /// <summary>
 /// Object templates registered by name: a builder function makes the template's objects, once per host, as a
-/// dormant copy that never goes live; <see cref="EngineObject.Instantiate{T}(T, Transform?)"/> clones it.
+/// dormant copy that never goes live; <see cref="EngineObject.Instantiate{T}(T, Transform?)"/> clones it. A built
+/// template is kept across scene loads while a scene's build asks for it or something alive refers to it; one that
+/// only an earlier scene used is let go and built again if asked for later.
 /// </summary>
 public static class Templates
 {
     private static readonly Dictionary<string, Func<GameObject>> Builders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, GameObject> Built = new(StringComparer.Ordinal);
+    private static readonly UseCache<string, GameObject> Built = new(StringComparer.Ordinal);
 
     static Templates() => EngineReset.Register(() => Built.Clear());
 
@@ -20,6 +22,25 @@ public static class Templates
         {
             Builders[name] = build;
             Built.Remove(name);
+        }
+    }
+
+    /// <summary>Starts a scene's build: from now on, the templates asked for count as what this scene uses.</summary>
+    internal static void BeginUse()
+    {
+        lock (Builders)
+        {
+            Built.BeginUse();
+        }
+    }
+
+    /// <summary>Once a scene is built: keeps the templates asked for since <see cref="BeginUse"/>; the others stay only
+    /// while something alive refers to them.</summary>
+    internal static void KeepOnlyWhatIsUsed()
+    {
+        lock (Builders)
+        {
+            Built.KeepOnlyWhatIsUsed();
         }
     }
 
@@ -49,7 +70,7 @@ public static class Templates
         Func<GameObject>? build;
         lock (Builders)
         {
-            if (Built.TryGetValue(name, out prefab!) && !prefab._destroyed)
+            if (Built.TryGet(name, out prefab!) && !prefab._destroyed)
             {
                 return true;
             }
@@ -84,7 +105,7 @@ public static class Templates
         }
         lock (Builders)
         {
-            Built[name] = root;
+            Built.Set(name, root);
         }
         prefab = root;
         return true;

@@ -7,13 +7,16 @@ namespace Quenmar.Engine.Platform;
 /// Content by path under the resources folder, given without the file's extension ("Game 1/sticks"):
 /// <see cref="TextAsset"/> (.xml, .txt, .tmx, .tsx, tried in that order), <see cref="Texture2D"/> (.png, .jpg), any type a
 /// kit registers with <see cref="RegisterLoader{T}"/>, and <see cref="GameObject"/> templates by name (no file).
-/// A loaded asset is kept and the same object returned again until <see cref="UnloadAsset"/> or the next host.
+/// A loaded asset is kept and the same object returned again until <see cref="UnloadAsset"/> or the next host, and
+/// across scene loads for as long as something still refers to it: once a scene is built, the assets that neither its
+/// build asked for nor anything alive refers to are let go (<see cref="KeepOnlyWhatIsUsed"/>), so a long run holds
+/// what its current scene uses, not everything every scene ever loaded.
 /// </summary>
 public static class Resources
 {
     private static readonly object Gate = new();
     private static readonly List<Loader> Loaders = [];
-    private static readonly Dictionary<(string path, Type type), object> Cache = [];
+    private static readonly UseCache<(string path, Type type), object> Cache = new();
     private static string? _root;
 
     static Resources()
@@ -76,12 +79,31 @@ public static class Resources
         }
         lock (Gate)
         {
-            foreach (var key in Cache.Where(p => ReferenceEquals(p.Value, asset)).Select(p => p.Key).ToList())
-            {
-                Cache.Remove(key);
-            }
+            Cache.RemoveValue(asset);
         }
         EngineObject.DestroyImmediate(asset);
+    }
+
+    /// <summary>Starts a scene's build: from now on, what is loaded or loaded again counts as what this scene uses.</summary>
+    internal static void BeginUse()
+    {
+        lock (Gate)
+        {
+            Cache.BeginUse();
+        }
+    }
+
+    /// <summary>
+    /// Once a scene is built: holds on only to the assets loaded since <see cref="BeginUse"/>; every other one stays
+    /// cached only while something still refers to it (a live object, a template, the renderer's copy of a picture),
+    /// so the next load of a dropped one reads its file again. Nothing in use is ever dropped.
+    /// </summary>
+    internal static void KeepOnlyWhatIsUsed()
+    {
+        lock (Gate)
+        {
+            Cache.KeepOnlyWhatIsUsed();
+        }
     }
 
     /// <summary>
@@ -162,7 +184,7 @@ public static class Resources
         var key = (path, loader.type);
         lock (Gate)
         {
-            if (Cache.TryGetValue(key, out var cached))
+            if (Cache.TryGet(key, out var cached))
             {
                 // An asset destroyed directly (not through UnloadAsset) is stale: read the file again.
                 if (cached is not EngineObject { isDestroyed: true })
@@ -187,7 +209,7 @@ public static class Resources
             }
             lock (Gate)
             {
-                Cache[key] = asset;
+                Cache.Set(key, asset);
             }
             return asset;
         }
