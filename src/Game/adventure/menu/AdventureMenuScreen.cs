@@ -44,9 +44,9 @@ public static class AdventureMenuScreen
         Label(title.transform, "Adventure Title", "Frog Adventure", 88, new Vector2(0f, 4f), Depth + 101, bold: true);
 
         var menu = root.Add<Menu>();
-        (menu.level1Button, menu.level1Score, menu.level1Metal, menu.level1NoMedal) = LevelCard(t, 1, new Vector2(-570f, 40f));
-        (menu.level2Button, menu.level2Score, menu.level2Metal, menu.level2NoMedal) = LevelCard(t, 2, new Vector2(0f, 40f));
-        (menu.level3Button, menu.level3Score, menu.level3Metal, menu.level3NoMedal) = LevelCard(t, 3, new Vector2(570f, 40f));
+        (menu.level1Button, menu.level1Score, menu.level1Metal, menu.level1NoMedal) = LevelCard(t, 1, new Vector2(-570f, LevelCardY));
+        (menu.level2Button, menu.level2Score, menu.level2Metal, menu.level2NoMedal) = LevelCard(t, 2, new Vector2(0f, LevelCardY));
+        (menu.level3Button, menu.level3Score, menu.level3Metal, menu.level3NoMedal) = LevelCard(t, 3, new Vector2(570f, LevelCardY));
         // Right of the guide's corner and his words, above the captions' strip at the bottom.
         menu.tutorialButton = WideButton(t, "Tutorial Button", "How to play", "Game 1/Tutorial Button", new Vector2(130f, -277f), SharedInterfaceColors.Sunshine);
         menu.introButton = WideButton(t, "Intro Button", "Story", "Game 1/Intro Button", new Vector2(650f, -277f), SharedInterfaceColors.LilyGreen);
@@ -70,10 +70,15 @@ public static class AdventureMenuScreen
         picture.gameObject.Add<UICover>().widget = picture;
     }
 
+    /// <summary>The level cards' middle and height: their bottom edge stands clear above the guide's head in the
+    /// bottom-left corner, their top clear under the title.</summary>
+    private const float LevelCardY = 52f;
+    private const int LevelCardHeight = 464;
+
     private static (GameObject button, Label score, Widget medal, GameObject noMedal) LevelCard(Transform t, int level, Vector2 position)
     {
         var n = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var card = Panel(t, "Level " + n + " Button", position, 500, 480, Depth + 100);
+        var card = Panel(t, "Level " + n + " Button", position, 500, LevelCardHeight, Depth + 100);
         DialogParts.MakeButton(card, SharedInterfaceColors.Cream);
         var c = card.transform;
         Sprite(c, "Level " + n + " Frame", "White", new Vector2(0f, 85f), 376, 256, Depth + 101, SharedInterfaceColors.Ink.WithAlpha(0.15f));
