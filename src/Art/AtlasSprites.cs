@@ -23,6 +23,9 @@ public static class AtlasSprites
     public const string Dictionary = "Dictionary";
     public const string Play = "Play";
     public const string Pause = "Pause";
+    public const string Stop = "Stop";
+    /// <summary>Back to the start, playing again.</summary>
+    public const string Rewind = "Rewind";
     public const string Check = "Check";
     public const string Close = "Close";
     public const string Cross = "Cross";
@@ -60,6 +63,8 @@ public static class AtlasSprites
     public const string GlyphStar = "Glyph Star";
     /// <summary>Two notes rising: how high or low a voice plays (the storybook's pitch slider).</summary>
     public const string GlyphPitch = "Glyph Pitch";
+    public const string GlyphStop = "Glyph Stop";
+    public const string GlyphRewind = "Glyph Rewind";
     public const string Panel = "Panel";
     public const string PanelOutline = "Panel Outline";
     public const string ButtonBar = "Button Bar";
@@ -87,11 +92,11 @@ public static class AtlasSprites
     public static IReadOnlyList<string> Names { get; } =
     [
         Back, Home, Options, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Volume, VolumeOff, Speaker,
-        Microphone, HelpOn, HelpOff, Narrator, Dictionary, Play, Pause, Check, Close, Cross, Record, HeartFull,
+        Microphone, HelpOn, HelpOff, Narrator, Dictionary, Play, Pause, Stop, Rewind, Check, Close, Cross, Record, HeartFull,
         HeartEmpty, Star, StarEmpty, Orb, Medal, LevelRing, LevelStar, Highlight, GlyphBack, GlyphHome, GlyphVolume,
         GlyphVolumeOff, GlyphSpeaker, GlyphHelp, GlyphPlay, GlyphPause, GlyphArrowLeft, GlyphArrowRight, GlyphArrowUp,
         GlyphArrowDown, GlyphClose, GlyphCheck, GlyphCross, GlyphMicrophone, GlyphRecord, GlyphNarrator,
-        GlyphDictionary, GlyphOptions, GlyphHeart, GlyphStar, GlyphPitch, Panel, PanelOutline, ButtonBar, Bubble, BubbleTailDown,
+        GlyphDictionary, GlyphOptions, GlyphHeart, GlyphStar, GlyphPitch, GlyphStop, GlyphRewind, Panel, PanelOutline, ButtonBar, Bubble, BubbleTailDown,
         BubbleTailLeft, BarBack, BarFill, CaptionBack, Circle, White, SoftShadow, Explore2Frog, Explore2FrogNoCall,
         Explore2FrogActive, Explore2Narration, Explore2NarrationActive, Explore2Button, Explore2ButtonActive,
     ];

@@ -3,12 +3,16 @@ using Quenmar.Engine;
 
 namespace Quenmar.Gallery;
 
-/// <summary>Sets the reading mode when the scene wakes, then presses "next" until the wanted page shows.</summary>
+/// <summary>Sets the reading mode when the scene wakes, then presses "next" until the wanted page shows; with
+/// <see cref="dictionary"/> set it then turns the dictionary on (as the toggle's click does) and, with
+/// <see cref="entry"/>, opens that word's entry.</summary>
 public sealed class StorybookPageTurner : Behaviour
 {
     public int page;
     public ReadingModes mode;
     public bool visited;
+    public bool dictionary;
+    public string? entry;
 
     protected override void Awake()
     {
@@ -35,6 +39,17 @@ public sealed class StorybookPageTurner : Behaviour
         {
             manager.nextPage();
             _wait = 0.6f;
+        }
+        else if (_wait <= 0f && dictionary && manager is not null && manager.wordInstanceList.Count > 0 && manager.currentPage == page
+            && manager.dictionaryToggle is { value: false } toggle)
+        {
+            toggle.value = true;
+            manager.toggleParagraphInteraction(toggle.gameObject);
+            if (entry is not null)
+            {
+                manager.dictionary?.showDictionaryEntry(entry);
+            }
+            dictionary = false;
         }
     }
 }

@@ -12,26 +12,38 @@ namespace Quenmar.Gallery;
 public static class StorybookPreview
 {
     /// <summary>Page 3 (tadpoles hatching), in the pond with its water.</summary>
-    public static void Pond(Scene scene) => Build(scene, 2, ReadingModes.Storybook, visited: true);
+    public static void Pond(Scene scene) => _ = Build(scene, 2, ReadingModes.Storybook, visited: true);
 
     /// <summary>Page 6 (the dry spell), in the pond with its water gone low.</summary>
-    public static void DryPond(Scene scene) => Build(scene, 5, ReadingModes.Storybook, visited: true);
+    public static void DryPond(Scene scene) => _ = Build(scene, 5, ReadingModes.Storybook, visited: true);
 
     /// <summary>Page 11 (the children's visit), by the children's things.</summary>
-    public static void Backpack(Scene scene) => Build(scene, 10, ReadingModes.Storybook, visited: true);
+    public static void Backpack(Scene scene) => _ = Build(scene, 10, ReadingModes.Storybook, visited: true);
 
-    public static void FirstVisitReadToMe(Scene scene) => Build(scene, 0, ReadingModes.Storybook, visited: false);
+    /// <summary>Page 5 (the dragonfly) with the dictionary on: its words with an entry underlined, "lily pad" as one.</summary>
+    public static void Underlines(Scene scene) => Build(scene, 4, ReadingModes.ReadByMyself, visited: true).dictionary = true;
 
-    public static void FirstVisitReadByMyself(Scene scene) => Build(scene, 0, ReadingModes.ReadByMyself, visited: false);
+    /// <summary>Page 1 with the dictionary's window open on "frogspawn", its model turning in the frame.</summary>
+    public static void DictionaryEntry(Scene scene)
+    {
+        var turner = Build(scene, 0, ReadingModes.ReadByMyself, visited: true);
+        turner.dictionary = true;
+        turner.entry = "frogspawn";
+    }
 
-    public static void FirstVisitMyVoice(Scene scene) => Build(scene, 0, ReadingModes.RecordMyVoice, visited: false);
+    public static void FirstVisitReadToMe(Scene scene) => _ = Build(scene, 0, ReadingModes.Storybook, visited: false);
 
-    private static void Build(Scene scene, int page, ReadingModes mode, bool visited)
+    public static void FirstVisitReadByMyself(Scene scene) => _ = Build(scene, 0, ReadingModes.ReadByMyself, visited: false);
+
+    public static void FirstVisitMyVoice(Scene scene) => _ = Build(scene, 0, ReadingModes.RecordMyVoice, visited: false);
+
+    private static StorybookPageTurner Build(Scene scene, int page, ReadingModes mode, bool visited)
     {
         StorybookScene.Build(scene);
         var turner = scene.Create("Page Turner").Add<StorybookPageTurner>();
         turner.page = page;
         turner.mode = mode;
         turner.visited = visited;
+        return turner;
     }
 }

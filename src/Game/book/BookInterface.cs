@@ -122,9 +122,13 @@ internal static class BookInterface
         return go;
     }
 
-    /// <summary>One underline: a thin sunshine bar whose width is set to the word's.</summary>
-    private static GameObject Underline() =>
-        Sprite(null, "Underline", "White", Vector2.Zero, 100, 8, WordDepth, SharedInterfaceColors.Sunshine, SpriteType.Sliced).gameObject;
+    /// <summary>One underline: a thin sunshine bar that starts at its position and runs right as wide as it is set.</summary>
+    private static GameObject Underline()
+    {
+        var bar = Sprite(null, "Underline", "White", Vector2.Zero, 100, 8, WordDepth, SharedInterfaceColors.Sunshine, SpriteType.Sliced);
+        bar.pivot = new Vector2(0f, 0.5f);
+        return bar.gameObject;
+    }
 
     private static GameObject PageButton(Transform ui, string name, string arrow, float x)
     {

@@ -43,6 +43,9 @@ public sealed partial class SceneManagerBook : SceneManager
 
     public const int EndOfBookPoints = 25;
 
+    /// <summary>How far under a word's middle its underline runs, as a part of the label's height.</summary>
+    public const float UnderlineDrop = 0.5f;
+
     public static readonly Color WordColor = Color.white;
     public static readonly Color HighlightColor = new(1f, 0f, 0f, 1f);
 
@@ -291,6 +294,7 @@ public sealed partial class SceneManagerBook : SceneManager
                 var go = Instantiate(wordTemplate!, paragraphContainer!.transform);
                 var label = go.GetComponent<Label>()!;
                 label.text = word.InnerText;
+                go.name = "Word " + word.InnerText;
                 go.transform.localPosition = new Vector3(x, -LineHeight * lineIndex, 0f);
                 go.transform.localScale = Vector3.One;
                 x += label.width + WordGap;
@@ -545,17 +549,15 @@ public sealed partial class SceneManagerBook : SceneManager
         }
     }
 
-    /// <summary>Turns the dictionary mode on or off. The underlines and the window are the dictionary's own; here the
-    /// toggle's value is kept, every word stays touchable, and turning it on stops the narration.</summary>
+    /// <summary>Turns the dictionary mode on or off. On, narration stops and only the words with an entry take
+    /// touches, each underlined in sunshine (a phrase's first word, such as "lily" of "lily pad", to the end of the
+    /// next word); off, every word takes touches again and the window closes.</summary>
     public void setDictionaryToggle(bool value)
     {
         setToggleValue(dictionaryToggle, value);
         foreach (var word in _wordInstanceList)
         {
-            if (word.GetComponent<Button>() is { } button)
-            {
-                button.enabled = true;
-            }
+            setTouchable(word, true);
         }
         foreach (var underline in _underlineInstanceList)
         {
@@ -569,10 +571,38 @@ public sealed partial class SceneManagerBook : SceneManager
         }
         App.instance?.playClick();
         setNarratorToggle(false);
+        for (var i = 0; i < _wordInstanceList.Count; i++)
+        {
+            var word = _wordInstanceList[i];
+            setTouchable(word, false);
+            if (word.GetComponent<WordData>()?.dictionaryEntry is not { } tag || underlineTemplate is null || paragraphContainer is null)
+            {
+                continue;
+            }
+            var label = word.GetComponent<Label>()!;
+            var underline = Instantiate(underlineTemplate, paragraphContainer.transform);
+            _underlineInstanceList.Add(underline);
+            underline.transform.localScale = Vector3.One;
+            var at = word.transform.localPosition;
+            // The word's label is centred on its line: the underline runs just under the letters.
+            underline.transform.localPosition = new Vector3(at.X, at.Y - (label.height * UnderlineDrop), at.Z);
+            var bar = underline.GetComponent<Widget>()!;
+            if (!tag.Contains('_', StringComparison.Ordinal))
+            {
+                bar.width = label.width;
+            }
+            else if (i + 1 < _wordInstanceList.Count && _wordInstanceList[i + 1] is var next
+                && next.GetComponent<WordData>()?.dictionaryEntry == tag)
+            {
+                bar.width = next.GetComponent<Label>()!.width + (int)(next.transform.localPosition.X - at.X);
+            }
+            setTouchable(word, true);
+        }
     }
 
-    /// <summary>Click handler of every word: a touch while the narration plays stops it (speaking single words and
-    /// opening dictionary entries come with the dictionary).</summary>
+    /// <summary>Click handler of every word. In dictionary mode a word with an entry opens it (the others take no
+    /// touches); otherwise the touch stops the narration and the word is spoken on its own (a word without its own
+    /// audio is silent).</summary>
     public void wordTouched(GameObject? sender)
     {
         if (dictionaryToggle?.value ?? false)
@@ -587,6 +617,13 @@ public sealed partial class SceneManagerBook : SceneManager
         {
             setNarratorToggle(false);
         }
+        if (sender?.GetComponent<Label>() is not { } label || wordAudioSource is null)
+        {
+            return;
+        }
+        wordAudioSource.Stop();
+        wordAudioSource.clip = OptionalContent.Load<AudioClip>(WordAudio.path(label.text), "the word is not spoken");
+        wordAudioSource.Play();
     }
 
     /// <summary>The key of page <paramref name="page"/>: "s_" and its index.</summary>
@@ -675,6 +712,19 @@ public sealed partial class SceneManagerBook : SceneManager
     {
         clip.AddEvent(time, function);
         clip.length = MathF.Max(clip.length, time);
+    }
+
+    /// <summary>Whether a word takes touches: its button and the collider the pointer finds it by.</summary>
+    private static void setTouchable(GameObject word, bool on)
+    {
+        if (word.GetComponent<Button>() is { } button)
+        {
+            button.enabled = on;
+        }
+        if (word.GetComponent<Collider>() is { } collider)
+        {
+            collider.enabled = on;
+        }
     }
 
     private static void colour(GameObject word, Color color)

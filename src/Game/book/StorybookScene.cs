@@ -17,6 +17,9 @@ public static class StorybookScene
     /// <summary>The stage director's file: one for every language.</summary>
     public const string DirectorPath = "Book/Director";
 
+    /// <summary>The dictionary of the book's words in the current language.</summary>
+    public static string DictionaryPath => Localization.language + "/Text/Dictionary";
+
     /// <summary>The index of the shipped book's last page, where the stage camera asks for the rate prompt.</summary>
     public const int LastPage = 11;
 
@@ -71,8 +74,7 @@ public static class StorybookScene
         (manager.noMicrophoneMark, manager.recordGlyph) = RecordToggleMark.Place(page.recordToggle);
         manager.wordTemplate = page.wordTemplate;
         manager.underlineTemplate = page.underlineTemplate;
-        var dictionary = scene.Create("Dictionary", ui).Add<Dictionary>();
-        manager.dictionary = dictionary;
+        manager.dictionary = DictionaryWindow.Place(scene, ui, DictionaryFile.load(DictionaryPath));
 
         var shared = SharedInterface.Place(scene, manager, ui, true, stage.camera);
         manager.globalUI = shared.globalUI;

@@ -34,17 +34,11 @@ public sealed class GlobeCamera : Behaviour
 
     internal void Fit()
     {
-        if (_camera == null || cameraSize == null || Screen.width <= 0 || Screen.height <= 0)
+        if (_camera == null || cameraSize == null || WidgetViewport.Of(cameraSize) is not { } viewport)
         {
             return;
         }
-        // Corners: bottom-left, top-left, top-right, bottom-right, in window pixels from the bottom-left.
-        var corners = cameraSize.screenCorners;
-        var left = corners[1].X / Screen.width;
-        var top = corners[1].Y / Screen.height;
-        var right = corners[3].X / Screen.width;
-        var bottom = corners[3].Y / Screen.height;
-        _camera.rect = new Rect(left, bottom, right - left, top - bottom);
+        _camera.rect = viewport;
         _fittedTo = (Screen.width, Screen.height);
     }
 }

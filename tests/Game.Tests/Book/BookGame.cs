@@ -15,6 +15,7 @@ internal sealed class BookGame : SceneGame
     public const string TestBooks = "English/Text/Test Books/";
     public const string ThreePages = TestBooks + "three-pages";
     public const string OnePage = TestBooks + "one-page";
+    public const string DictionaryPage = TestBooks + "dictionary";
 
     public BookGame(int seed = 5)
         : base("pimbo-book-", seed)

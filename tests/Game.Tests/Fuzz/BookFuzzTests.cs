@@ -67,4 +67,30 @@ public sealed class BookFuzzTests(ITestOutputHelper output)
         output.WriteLine(report.ToString());
         Assert.True(report.warned > 0, "some mutations should break the director file");
     }
+
+    [Fact]
+    public void Every_mutated_dictionary_gives_entries_within_the_limits_or_one_warning()
+    {
+        var report = FileFuzz.Run("dictionary", Shipped("English", "Text", "Dictionary.xml"), seed: 24, text =>
+        {
+            var dictionary = DictionaryFile.read(text, "dictionary");
+            if (dictionary is null)
+            {
+                return;
+            }
+            Assert.InRange(dictionary.count, 0, DictionaryFile.MaxElements);
+            foreach (var tag in new[] { "frogspawn", "lily_pad", "heron", "nothing" })
+            {
+                if (dictionary.entry(tag) is { } entry)
+                {
+                    Assert.InRange(entry.primary?.Length ?? 0, 0, DictionaryFile.MaxTextLength);
+                    Assert.InRange(entry.secondary?.Length ?? 0, 0, DictionaryFile.MaxTextLength);
+                    Assert.InRange(entry.media?.Length ?? 0, 0, DictionaryFile.MaxMediaLength);
+                }
+            }
+        });
+
+        output.WriteLine(report.ToString());
+        Assert.True(report.warned > 0, "some mutations should break the dictionary");
+    }
 }

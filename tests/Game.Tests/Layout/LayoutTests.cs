@@ -62,6 +62,9 @@ public sealed class LayoutTests : IDisposable
         ],
         [GameScenes.Storybook] =
         [
+            // The book's own mode first: the voice steps below leave the run in My voice.
+            ("the dictionary's words", ["Dictionary Toggle"]),
+            ("a dictionary entry with its model", ["Dictionary Toggle", "Word frogspawn!"]),
             ("My voice's count-down", ["voice:heard", "Record Toggle"]),
             ("My voice recording", ["voice:heard", "Record Toggle", "wait:4"]),
             ("My voice with a recording to play", ["voice:heard", "Record Toggle", "wait:6", "Record Toggle"]),

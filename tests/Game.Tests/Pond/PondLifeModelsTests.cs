@@ -45,6 +45,7 @@ public sealed class PondLifeModelsTests : IDisposable
         { "Duck", 0.4f, 0.65f },
         { "Bird", 1.2f, 1.8f },
         { "Butterfly", 0.3f, 0.6f },
+        { "Lily Pad", 0.45f, 0.75f },
     };
 
     [Fact]

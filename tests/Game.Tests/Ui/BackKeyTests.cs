@@ -92,13 +92,15 @@ public sealed class BackKeyTests
         using var game = new Book.BookGame();
         game.OpenAtFirstPage(Book.BookGame.ThreePages, ReadingModes.ReadByMyself);
         var dictionary = Book.BookGame.manager.dictionary!;
-        // The window as the dictionary opens it over the page.
-        dictionary.dictionaryPanel ??= new GameObject("Dictionary Window");
-        dictionary.dictionaryPanel.SetActive(true);
+        // The window as a child opens it: the dictionary toggle, then an underlined word.
+        game.host.Click("Dictionary Toggle");
+        game.host.Click("Word tadpoles");
+        Assert.True(dictionary.isOpen);
 
         game.host.PressKey(KeyCode.Escape);
 
-        Assert.False(dictionary.dictionaryPanel.activeSelf);
+        Assert.False(dictionary.dictionaryPanel!.activeSelf);
+        Assert.False(dictionary.dictioneryMediaCamera!.activeSelf);
         game.host.RunUntil(() => EngineObject.FindObjectOfType<SceneManagerMenu>() is not null, 5f, "the same press goes home");
     }
 

@@ -54,6 +54,8 @@ public static class UiAtlas
         Button("Dictionary", Palette.Berry, "Dictionary", "open the picture dictionary");
         Button("Play", Palette.Leaf, "Play", "play or start");
         Button("Pause", Palette.Leaf, "Pause", "pause");
+        Button("Stop", Palette.Leaf, "Stop", "stop");
+        Button("Rewind", Palette.Leaf, "Rewind", "back to the start and play again");
         Button("Check", Palette.Leaf, "Check", "yes, right answer, done");
         Button("Close", Palette.Coral, "Close", "close this panel");
         Button("Cross", Palette.Coral, "Cross", "no, wrong answer");

@@ -61,4 +61,28 @@ internal static class ModelParts
 
     /// <summary>A rotation of <paramref name="degrees"/> about the sideways axis (positive tips the nose down).</summary>
     public static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Rotations.Deg2Rad);
+
+    /// <summary>Scales a model (still at the origin, unparented) so its largest side is <paramref name="longestSide"/>
+    /// units and puts its middle on its parent's origin: for a stage that shows one model at a time in a frame.</summary>
+    public static void Fit(GameObject model, float longestSide)
+    {
+        var renderers = model.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).ToArray();
+        if (renderers.Length == 0)
+        {
+            return;
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var r in renderers)
+        {
+            var b = r.bounds;
+            min = Vector3.Min(min, b.min);
+            max = Vector3.Max(max, b.max);
+        }
+        var size = max - min;
+        var scale = longestSide / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        model.transform.localScale = new Vector3(scale);
+        var centre = (min + max) * 0.5f;
+        model.transform.localPosition = new Vector3(-centre.X * scale, -centre.Y * scale, -centre.Z * scale);
+    }
 }

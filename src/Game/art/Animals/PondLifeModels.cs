@@ -32,6 +32,7 @@ public static class PondLifeModels
         ("Duck", DuckModel.Build),
         ("Bird", BirdModel.Build),
         ("Butterfly", ButterflyModel.Build),
+        ("Lily Pad", LilyPadModel.Build),
     ];
 
     /// <summary>Builds the model called <paramref name="model"/> (a name of <see cref="All"/>) as an object named

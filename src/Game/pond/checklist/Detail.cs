@@ -58,15 +58,11 @@ public sealed class Detail : Behaviour
     /// <summary>Puts the detail camera's viewport on the frame's rectangle of the screen.</summary>
     public void fitCamera()
     {
-        if (detailCamera is null || cameraSize is null || Screen.width <= 0 || Screen.height <= 0)
+        if (detailCamera is null || cameraSize is null || WidgetViewport.Of(cameraSize) is not { } frame)
         {
             return;
         }
-        var corners = cameraSize.screenCorners;
-        var left = corners.Min(c => c.X) / Screen.width;
-        var right = corners.Max(c => c.X) / Screen.width;
-        var bottom = corners.Min(c => c.Y) / Screen.height;
-        var top = corners.Max(c => c.Y) / Screen.height;
+        var (left, bottom, right, top) = (frame.xMin, frame.yMin, frame.xMax, frame.yMax);
         // Inside the frame's outline, so its rounded border stands round the picture instead of under it.
         var insetX = (right - left) * FrameInset;
         var insetY = (top - bottom) * FrameInset;

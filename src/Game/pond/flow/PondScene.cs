@@ -24,6 +24,9 @@ public static class PondScene
     /// <summary>Where the detail card's models stand: far below the pond, out of its camera's reach.</summary>
     public static readonly Vector3 StagePosition = new(0f, -600f, 0f);
 
+    /// <summary>The longest side of a model on the detail card's stage (its frame shows about 0.95 units).</summary>
+    private const float DetailModelSize = 0.72f;
+
     /// <summary>How far the pond's camera draws above the water (the far hills are about 70 units away).</summary>
     public const float FarClip = 150f;
 
@@ -310,7 +313,7 @@ public static class PondScene
             model.transform.localPosition = Vector3.Zero;
             model.transform.localRotation = Quaternion.Identity;
             model.transform.localScale = Vector3.One;
-            Fit(model);
+            ModelParts.Fit(model, DetailModelSize);
             model.transform.SetParent(objects.transform, false);
             foreach (var t in model.GetComponentsInChildren<Transform>(true))
             {
@@ -334,29 +337,5 @@ public static class PondScene
         detail.detailLabel = name;
         detail.cameraSize = frame;
         return detail;
-    }
-
-    /// <summary>Scales a model (still at the origin, unparented) so its largest side is about 0.7 units (the frame shows about 0.95) and puts its
-    /// middle on the stage's middle.</summary>
-    private static void Fit(GameObject model)
-    {
-        var renderers = model.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).ToArray();
-        if (renderers.Length == 0)
-        {
-            return;
-        }
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var r in renderers)
-        {
-            var b = r.bounds;
-            min = Vector3.Min(min, b.min);
-            max = Vector3.Max(max, b.max);
-        }
-        var size = max - min;
-        var scale = 0.72f / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        model.transform.localScale = new Vector3(scale);
-        var centre = (min + max) * 0.5f;
-        model.transform.localPosition = new Vector3(-centre.X * scale, -centre.Y * scale, -centre.Z * scale);
     }
 }

@@ -31,7 +31,11 @@ public sealed record VoicePreset(
     /// narrator and unhurried, with a touch of a throne room, so she sounds kind, grown-up and a little regal.</summary>
     public static VoicePreset Queen { get; } = new("queen", "cmu_us_slt_arctic_hts", -200, 0.88, true, "en-us+f2", 42, 135);
 
-    public static IReadOnlyList<VoicePreset> All { get; } = [Narrator, Pimbo, Host, Queen];
+    /// <summary>The storybook's words said one at a time: the narrator's own voice, slower still, so a child hears
+    /// every sound of the word she touched.</summary>
+    public static VoicePreset Words { get; } = new("words", "cmu_us_slt_arctic_hts", 0, 0.82, false, "en-us+f3", 50, 125);
+
+    public static IReadOnlyList<VoicePreset> All { get; } = [Narrator, Pimbo, Host, Queen, Words];
 
     public static VoicePreset ByName(string name) =>
         All.FirstOrDefault(p => p.name == name) ?? throw new ArgumentException($"No voice preset '{name}' (known: {string.Join(", ", All.Select(p => p.name))}).", nameof(name));

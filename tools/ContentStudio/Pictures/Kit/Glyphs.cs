@@ -17,7 +17,7 @@ public static class Glyphs
     [
         "Back", "Home", "Volume", "Volume Off", "Speaker", "Help", "Play", "Pause", "Arrow Left", "Arrow Right",
         "Arrow Up", "Arrow Down", "Close", "Check", "Cross", "Microphone", "Record", "Narrator", "Dictionary",
-        "Options", "Heart", "Star", "Pitch",
+        "Options", "Heart", "Star", "Pitch", "Stop", "Rewind",
     ];
 
     public static SKPath Get(string name, Fonts fonts) => name switch
@@ -45,6 +45,8 @@ public static class Glyphs
         "Heart" => Draw.Heart(50, 53, 80),
         "Star" => Rounded(8, Draw.Star(50, 53, 40, 19)),
         "Pitch" => Pitch(),
+        "Stop" => Draw.RoundRect(28, 28, 72, 72, 8),
+        "Rewind" => Union(Draw.RoundRect(22, 26, 35, 74, 6), Rounded(10, Draw.Polygon(new(76, 28), new(42, 50), new(76, 72)))),
         _ => throw new ArgumentException($"There is no glyph called '{name}'.", nameof(name)),
     };
 
