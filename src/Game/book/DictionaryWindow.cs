@@ -44,10 +44,10 @@ internal static class DictionaryWindow
         var panel = DialogParts.Panel(scene, window.transform, "Dictionary Panel", atlas, Centre, (int)Size.X, (int)Size.Y, Depth);
         var card = panel.transform;
         var frameAt = new Vector2(-340f, 0f);
-        var sky = DialogParts.Sprite(scene, card, "Dictionary Media Frame", atlas, "Panel", frameAt, 420, 420, Depth + 1);
+        var sky = DialogParts.Sprite(scene, card, "Dictionary Media Frame", atlas, AtlasSprites.Panel, frameAt, 420, 420, Depth + 1);
         sky.type = SpriteType.Sliced;
         sky.color = SharedInterfaceColors.Sky;
-        var rim = DialogParts.Sprite(scene, card, "Dictionary Media Rim", atlas, "Panel Outline", frameAt, 420, 420, Depth + 5);
+        var rim = DialogParts.Sprite(scene, card, "Dictionary Media Rim", atlas, AtlasSprites.PanelOutline, frameAt, 420, 420, Depth + 5);
         rim.type = SpriteType.Sliced;
         rim.color = SharedInterfaceColors.PondTeal;
         var cameraSize = SharedInterfaceWidgets.Area(card, "Dictionary Media Area", frameAt, 392, 392, Depth + 2);
@@ -57,10 +57,10 @@ internal static class DictionaryWindow
         var secondary = DialogParts.Label(scene, card, "Dictionary Secondary Label", "", 44, bold: false, new Vector2(215f, 5f), Depth + 2);
         fit(secondary, 660, 170);
 
-        var buttons = new[] { "Rewind", "Play", "Pause", "Stop" }
+        var buttons = new[] { AtlasSprites.Rewind, AtlasSprites.Play, AtlasSprites.Pause, AtlasSprites.Stop }
             .Select((name, i) => DialogParts.RoundButton(scene, card, "Dictionary " + name + " Button", atlas, name, new Vector2(215f + ((i - 1.5f) * 150f), -160f), ButtonSize, Depth + 2))
             .ToArray();
-        var hide = DialogParts.RoundButton(scene, card, "Dictionary Hide Button", atlas, "Close", new Vector2((Size.X / 2f) - 25f, (Size.Y / 2f) - 25f), 110, Depth + 6);
+        var hide = DialogParts.RoundButton(scene, card, "Dictionary Hide Button", atlas, AtlasSprites.Close, new Vector2((Size.X / 2f) - 25f, (Size.Y / 2f) - 25f), 110, Depth + 6);
 
         var voice = window.Add<AudioSource>();
         voice.playOnAwake = false;
