@@ -5,7 +5,7 @@ using Quenmar.Engine.Ui;
 
 namespace Quenmar;
 
-/// <summary>Places a scene's loading screen: a full-screen picture above everything, which fades out in 0.4 s,
+/// <summary>Places a scene's loading screen: a picture covering the whole window above everything, which fades out in 0.4 s,
 /// easing out, and swallows touches while it is up. It starts down; the scene's manager shows it.</summary>
 public static class LoadingScreen
 {
@@ -26,6 +26,8 @@ public static class LoadingScreen
         var picture = scene.Create("Loading Picture", screen.transform).Add<TextureWidget>();
         picture.SetDimensions(1920, 1080);
         picture.depth = Depth + 1;
+        // The picture covers the whole window, so nothing of the scenes shows in the bars of a squarer or wider one.
+        picture.gameObject.Add<UICover>().widget = picture;
 
         var fade = screen.Add<TweenAlpha>();
         fade.from = 1f;

@@ -67,11 +67,14 @@ public static class IntroScreen
         intro.introAudioSource = voice;
         var t = go.transform;
 
-        // Catches every tap, so nothing under the intro reacts while it plays.
-        Touchable(Sprite(t, "Intro Backdrop", AtlasSprites.White, Vector2.Zero, 1920, 1080, Depth, Backdrop));
+        // Catches every tap, so nothing under the intro reacts while it plays; twice the authoring space, so it covers
+        // the letterbox bars of any window shape too.
+        Touchable(Sprite(t, "Intro Backdrop", AtlasSprites.White, Vector2.Zero, 3840, 2160, Depth, Backdrop));
         var slide = Node(t, "Intro Slide", Vector2.Zero).Add<TextureWidget>();
         slide.SetDimensions(1920, 1080);
         slide.depth = Depth + 10;
+        // Each slide covers the whole window, cropped where the window's shape is not its own.
+        slide.gameObject.Add<UICover>().widget = slide;
         intro.slideTexture = slide;
         for (var k = 1; k <= Story.Length; k++)
         {
