@@ -9,7 +9,7 @@ namespace Quenmar.Book;
 /// The actors of the storybook's stage, as object templates named as the director file names them. Each is a root
 /// with the storybook's <see cref="Actor"/> and an animator whose controller reads the integer parameters "Actor" (the
 /// instance number) and "Page": its one looping state puts the actor on its mark for that page and moves it as its
-/// kind moves (spawn bobs at the surface, tadpoles swim little rounds under the water, frogs sit and breathe, the
+/// kind moves (spawn, and the empty jelly it leaves, bobs at the surface, tadpoles swim little rounds under the water, frogs sit and breathe, the
 /// dragonfly darts about above the pond, the heron stands still, the backpack rests on the blanket). The model under
 /// it is one of the pond-life kit's (the backpack is the children's own) and plays its own animation.
 /// </summary>
@@ -20,6 +20,7 @@ internal static class StoryActors
     public static readonly IReadOnlyList<(string name, Func<string, GameObject> model, float scale, Motion motion)> All =
     [
         ("frogspawn", n => Kit("Frogspawn", n), 2f, Motion.Bob),
+        ("hatchedSpawn", n => Kit("Hatched Frogspawn", n), 2f, Motion.Bob),
         ("tadpole", n => Kit("Tadpole", n), 1.5f, Motion.Swim),
         ("tadpoleBackLegs", n => Kit("Tadpole With Back Legs", n), 1.5f, Motion.Swim),
         ("tadpoleFourLegs", n => Kit("Tadpole With Four Legs", n), 1.5f, Motion.Swim),

@@ -18,7 +18,7 @@ internal static class StoryMarks
     {
         [("frog", 0)] = (LeftPad, 150f),
         [("frog", 1)] = (LeftPad, 150f),
-        [("frogspawn", 2)] = (Reeds + new Vector3(0.1f, 0f, 0f), 0f),
+        [("hatchedSpawn", 2)] = (Reeds + new Vector3(0.1f, 0f, 0f), 0f),
         [("tadpole", 5)] = (new Vector3(Pond.X - 0.2f, BookStage.PuddleLevel - 0.06f, Pond.Z + 0.2f), 0f),
         [("tadpole", 6)] = (Pond + new Vector3(-0.3f, -0.12f, -0.2f), 0f),
         [("froglet", 8)] = (NearPad, 200f),
@@ -33,6 +33,7 @@ internal static class StoryMarks
     private static readonly Dictionary<string, (Vector3 at, float yaw)> Usual = new(StringComparer.Ordinal)
     {
         ["frogspawn"] = (Reeds, 0f),
+        ["hatchedSpawn"] = (Reeds, 0f),
         ["tadpole"] = (Pond + new Vector3(-0.2f, -0.14f, -0.1f), 0f),
         ["tadpoleBackLegs"] = (Pond + new Vector3(0.1f, -0.12f, -0.3f), 0f),
         ["tadpoleFourLegs"] = (Pond + new Vector3(0.1f, -0.1f, -0.3f), 0f),

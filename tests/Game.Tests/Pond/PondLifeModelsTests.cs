@@ -25,6 +25,7 @@ public sealed class PondLifeModelsTests : IDisposable
     public static TheoryData<string, float, float> Sizes() => new()
     {
         { "Frogspawn", 0.3f, 0.5f },
+        { "Hatched Frogspawn", 0.3f, 0.5f },
         { "Tadpole", 0.2f, 0.5f },
         { "Tadpole With Back Legs", 0.2f, 0.5f },
         { "Tadpole With Four Legs", 0.2f, 0.5f },

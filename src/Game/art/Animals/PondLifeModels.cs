@@ -12,6 +12,7 @@ public static class PondLifeModels
     public static readonly IReadOnlyList<(string name, Func<string, GameObject> build)> All =
     [
         ("Frogspawn", FrogspawnModel.Build),
+        ("Hatched Frogspawn", FrogspawnModel.BuildHatched),
         ("Tadpole", n => TadpoleModel.Build(n, TadpoleStage.Hatchling)),
         ("Tadpole With Back Legs", n => TadpoleModel.Build(n, TadpoleStage.BackLegs)),
         ("Tadpole With Four Legs", n => TadpoleModel.Build(n, TadpoleStage.FourLegs)),
