@@ -10,14 +10,21 @@ namespace Quenmar.Engine.Audio;
 /// An OGG clip knows its exact length as soon as it loads but decodes its samples only as they are needed: playback
 /// decodes a little ahead of where it plays (so a long piece of music starts at once instead of pausing the game
 /// while all of it decodes), and <see cref="GetData"/> decodes up to the end. Headless runs never pay for decoding.
+/// A clip longer than <see cref="StreamLongerThanSeconds"/> (music, long narration) is streamed instead: playback
+/// decodes it into a window of a few seconds that moves along as it plays (<see cref="ClipStream"/>), so it never holds
+/// its whole length decoded; the samples it plays are the same.
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
     /// <summary>How far ahead of what playback needs a progressive decode runs, in seconds of the clip.</summary>
     private const float DecodeAheadSeconds = 0.5f;
 
+    /// <summary>Compressed clips longer than this many seconds are streamed rather than decoded whole.</summary>
+    internal const float StreamLongerThanSeconds = 10f;
+
     private float[]? _data;
     private IClipDecoder? _decoder;
+    private ClipStream? _stream;
 
     /// <summary>Samples (not frames) decoded so far; the rest of <see cref="_data"/> is silence until decoded.</summary>
     private long _decoded;
@@ -47,8 +54,39 @@ public sealed class AudioClip : EngineObject
     /// <summary>Length in seconds, in double precision (what playback time is tracked against).</summary>
     internal double lengthAsDouble => samples / (double)frequency;
 
-    /// <summary>The interleaved samples, all of them decoded.</summary>
-    internal float[] data => DataUpTo(samples);
+    /// <summary>The interleaved samples, all of them decoded (a streamed clip is decoded whole from now on).</summary>
+    internal float[] data
+    {
+        get
+        {
+            if (_stream is { } stream)
+            {
+                _data = stream.DecodeAll((long)samples * channels);
+                stream.Dispose();
+                _stream = null;
+            }
+            return DataUpTo(samples);
+        }
+    }
+
+    /// <summary>True while the clip plays from a moving window rather than from all its samples.</summary>
+    internal bool isStreamed => _stream is not null;
+
+    /// <summary>
+    /// Samples to play frames <paramref name="from"/> up to <paramref name="to"/> from: frame f is at sample
+    /// ((f − first) × channels) of what comes back, for every f from <paramref name="first"/> up to
+    /// <paramref name="first"/> + <paramref name="count"/>; outside that, ask again. A clip held whole hands out all of it.
+    /// </summary>
+    internal float[] Frames(long from, long to, out long first, out int count)
+    {
+        if (_stream is { } stream)
+        {
+            return stream.Frames(from, to, out first, out count);
+        }
+        first = 0;
+        count = samples;
+        return DataUpTo(to);
+    }
 
     /// <summary>The interleaved samples, with at least the frames before <paramref name="frameEnd"/> decoded (and a
     /// little more, so the next calls seldom decode). Frames past what was asked for may still be silence.</summary>
@@ -104,6 +142,10 @@ public sealed class AudioClip : EngineObject
     internal static AudioClip Deferred(string name, int samples, int channels, int frequency, IClipDecoder decoder) =>
         new(name, samples, channels, frequency) { _decoder = decoder };
 
+    /// <summary>Makes a clip that plays from a window <paramref name="decoder"/> fills as it goes (see <see cref="ClipStream"/>).</summary>
+    internal static AudioClip Streamed(string name, int samples, int channels, int frequency, IClipDecoder decoder) =>
+        new(name, samples, channels, frequency) { _stream = new ClipStream(decoder, channels, frequency, samples) };
+
     /// <summary>
     /// Copies interleaved samples into <paramref name="data"/>, starting at frame <paramref name="offsetSamples"/>
     /// and wrapping round to the clip's start when the clip's end is reached (so a looping recording reads in one
@@ -115,6 +157,11 @@ public sealed class AudioClip : EngineObject
         if (!CanAccess(offsetSamples))
         {
             return false;
+        }
+        if (_stream is { } stream)
+        {
+            CopyFromStream(stream, data, offsetSamples);
+            return true;
         }
         var source = this.data;
         var at = offsetSamples * channels;
@@ -220,11 +267,36 @@ public sealed class AudioClip : EngineObject
         return null;
     }
 
+    /// <summary>Copies a streamed clip's samples from frame <paramref name="frame"/> on, wrapping round at its end.</summary>
+    private void CopyFromStream(ClipStream stream, float[] target, long frame)
+    {
+        var done = 0;
+        while (done < target.Length)
+        {
+            var window = stream.Frames(frame, frame + ((target.Length - done + channels - 1) / channels), out var first, out var count);
+            var from = (int)(frame - first) * channels;
+            var n = Math.Min(target.Length - done, (count * channels) - from);
+            if (n <= 0)
+            {
+                break;
+            }
+            Array.Copy(window, from, target, done, n);
+            done += n;
+            frame += n / channels;
+            if (frame >= samples)
+            {
+                frame = 0;
+            }
+        }
+    }
+
     internal override void OnAssetDestroyed()
     {
         _data = [];
         _decoder?.Dispose();
         _decoder = null;
+        _stream?.Dispose();
+        _stream = null;
     }
 
     private bool CanAccess(int offsetSamples) =>

@@ -38,7 +38,10 @@ internal static class OggReader
         {
             _ = Task.Run(() => WarmUp(bytes));
         }
-        return AudioClip.Deferred(name, (int)frames, channels, frequency, new Decoder(bytes, name));
+        var decoder = new Decoder(bytes, name);
+        return frames > frequency * (double)AudioClip.StreamLongerThanSeconds
+            ? AudioClip.Streamed(name, (int)frames, channels, frequency, decoder)
+            : AudioClip.Deferred(name, (int)frames, channels, frequency, decoder);
     }
 
     /// <summary>
@@ -125,24 +128,56 @@ internal static class OggReader
     {
         private VorbisReader? _reader;
         private bool _failed;
+        private bool _warned;
+        private bool _disposed;
 
         public int Read(float[] buffer, int offset, int count)
         {
-            if (_failed)
+            if (_failed || _disposed)
             {
                 return 0;
             }
             try
             {
-                _reader ??= new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+                _reader ??= Open();
                 return _reader.ReadSamples(buffer, offset, count);
             }
             catch (Exception e) when (IsDecodeFailure(e))
             {
                 // The headers were fine when the clip loaded; what decoded stays, the rest is silence.
-                Log.Warning($"Sound '{name}' could not be decoded to its end: {e.Message}");
-                _failed = true;
+                Fail(e);
                 return 0;
+            }
+        }
+
+        /// <summary>Back to the start with a fresh reader (exactly as the first time); elsewhere through the reader's
+        /// own seek, which decodes from the page holding that frame and drops what comes before it. That seek refuses
+        /// frames on a stream's short last page, so then it seeks a second before (four times further each time it is
+        /// refused again, the start at worst) and decodes on to the frame.</summary>
+        public bool Seek(long frame)
+        {
+            if (_disposed)
+            {
+                return false;
+            }
+            try
+            {
+                if (frame == 0 || _reader is null)
+                {
+                    _reader?.Dispose();
+                    _reader = Open();
+                }
+                if (frame > 0)
+                {
+                    SeekNear(_reader, frame);
+                }
+                _failed = false;
+                return true;
+            }
+            catch (Exception e) when (IsDecodeFailure(e))
+            {
+                Fail(e);
+                return false;
             }
         }
 
@@ -150,6 +185,57 @@ internal static class OggReader
         {
             _reader?.Dispose();
             _reader = null;
+            _disposed = true;
+        }
+
+        private void SeekNear(VorbisReader reader, long frame)
+        {
+            var back = 0L;
+            while (true)
+            {
+                var at = Math.Max(0, frame - back);
+                try
+                {
+                    if (at > 0)
+                    {
+                        reader.SeekTo(at);
+                    }
+                    Skip(reader, (frame - at) * reader.Channels);
+                    return;
+                }
+                catch (Exception e) when (at > 0 && IsDecodeFailure(e))
+                {
+                    reader.Dispose();
+                    reader = _reader = Open();
+                    back = back == 0 ? reader.SampleRate : back * 4;
+                }
+            }
+        }
+
+        /// <summary>Decodes and drops <paramref name="samples"/> samples.</summary>
+        private static void Skip(VorbisReader reader, long samples)
+        {
+            var scrap = new float[Math.Min(samples, 8192)];
+            while (samples > 0)
+            {
+                var read = reader.ReadSamples(scrap, 0, (int)Math.Min(samples, scrap.Length));
+                if (read <= 0)
+                {
+                    return;
+                }
+                samples -= read;
+            }
+        }
+
+        private VorbisReader Open() => new(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+
+        private void Fail(Exception e)
+        {
+            if (!_warned)
+            {
+                Log.Warning($"Sound '{name}' could not be decoded to its end: {e.Message}");
+                _warned = true;
+            }
             _failed = true;
         }
     }

@@ -101,9 +101,9 @@ internal static class SoftwareMixer
         var cursor = voice.cursor;
         var silent = left == 0f && right == 0f;
         var outFrames = stereo.Length / 2;
-        // Only what this block reads (and the frame after, for blending) must be decoded; a loop that wraps has
-        // already decoded its start.
-        var data = clip.DataUpTo((long)Math.Ceiling(cursor + (outFrames * step)) + 2);
+        // Only what this block reads (and the frame after, for blending) must be decoded. A streamed clip hands out a
+        // window of frames at a time: whenever a frame to read lies outside it, the window is asked for again there.
+        var data = clip.Frames((long)cursor, Needed(cursor, outFrames, step), out var first, out var count);
         for (var i = 0; i < outFrames; i++)
         {
             if (cursor >= frames)
@@ -119,10 +119,20 @@ internal static class SoftwareMixer
                 var at = (int)cursor;
                 var frac = (float)(cursor - at);
                 var next = at + 1 < frames ? at + 1 : loop ? 0 : at;
-                var a = at * channels;
-                var b = next * channels;
-                var l = data[a] + ((data[b] - data[a]) * frac);
-                var r = channels == 1 ? l : data[a + 1] + ((data[b + 1] - data[a + 1]) * frac);
+                if (at < first || at >= first + count)
+                {
+                    data = clip.Frames(at, Needed(cursor, outFrames - i, step), out first, out count);
+                }
+                var a = (int)(at - first) * channels;
+                var la = data[a];
+                var ra = channels == 1 ? la : data[a + 1];
+                if (next < first || next >= first + count)
+                {
+                    data = clip.Frames(next, next + Needed(0, outFrames - i, step), out first, out count);
+                }
+                var b = (int)(next - first) * channels;
+                var l = la + ((data[b] - la) * frac);
+                var r = channels == 1 ? l : ra + ((data[b + 1] - ra) * frac);
                 stereo[2 * i] += l * left;
                 stereo[(2 * i) + 1] += r * right;
             }
@@ -130,4 +140,8 @@ internal static class SoftwareMixer
         }
         voice.cursor = cursor;
     }
+
+    /// <summary>The frame after the last one that <paramref name="outFrames"/> output frames from <paramref name="cursor"/>
+    /// read, with one to spare for blending.</summary>
+    private static long Needed(double cursor, int outFrames, double step) => (long)Math.Ceiling(cursor + (outFrames * step)) + 2;
 }

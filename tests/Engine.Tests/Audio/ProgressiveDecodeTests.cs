@@ -20,6 +20,12 @@ internal sealed class RampDecoder(int totalSamples, int stopAfter = int.MaxValue
         return Math.Max(n, 0);
     }
 
+    public bool Seek(long frame)
+    {
+        given = (int)Math.Min(frame, Math.Min(totalSamples, stopAfter));
+        return true;
+    }
+
     public void Dispose() => disposed = true;
 }
 
