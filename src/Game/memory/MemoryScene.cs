@@ -51,6 +51,6 @@ public static class MemoryScene
 
         var help = shared.helpManager;
         HelpTooltip.Place(scene, help, manager.menu.goButton!.gameObject, "Start\nthe game", new Vector2(480f, -400f), new Vector2(660f, -300f));
-        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(720f, 290f), new Vector2(500f, 400f));
+        HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(660f, 290f), new Vector2(SharedInterfaceTopBar.VolumeX, SharedInterfaceTopBar.ButtonY));
     }
 }
