@@ -8,10 +8,13 @@ namespace Quenmar.Engine;
 internal sealed class BuildContext
 {
     [ThreadStatic] private static List<BuildContext>? _stack;
+    // Contexts done with, kept for the next build: a level clones tens of thousands of objects, each in a context of
+    // its own, and should not make two lists for each.
+    [ThreadStatic] private static Stack<BuildContext>? _spare;
 
     private BuildContext(bool dormant) => this.dormant = dormant;
 
-    public bool dormant { get; }
+    public bool dormant { get; private set; }
 
     public List<GameObject> objects { get; } = [];
 
@@ -24,9 +27,20 @@ internal sealed class BuildContext
     {
         _stack ??= [];
         var outer = current;
-        var ctx = outer is not null && !dormant && !outer.dormant ? outer : new BuildContext(dormant || (outer?.dormant ?? false));
+        var ctx = outer is not null && !dormant && !outer.dormant ? outer : Make(dormant || (outer?.dormant ?? false));
         _stack.Add(ctx);
         return ctx;
+    }
+
+    private static BuildContext Make(bool dormant)
+    {
+        if (_spare is { Count: > 0 } spare)
+        {
+            var ctx = spare.Pop();
+            ctx.dormant = dormant;
+            return ctx;
+        }
+        return new BuildContext(dormant);
     }
 
     /// <summary>Closes the innermost context and, when it was the outermost live one, wakes its objects.</summary>
@@ -34,11 +48,21 @@ internal sealed class BuildContext
     {
         var s = _stack!;
         s.RemoveAt(s.Count - 1);
-        if (ctx.dormant || s.Contains(ctx))
+        if (s.Contains(ctx))
         {
             return;
         }
-        World.Wake(ctx);
+        if (!ctx.dormant)
+        {
+            World.Wake(ctx);
+        }
+        ctx.objects.Clear();
+        ctx.lateComponents.Clear();
+        // A context that held a whole scene keeps large lists; only small ones are worth keeping for the next build.
+        if (ctx.objects.Capacity <= 64 && ctx.lateComponents.Capacity <= 64)
+        {
+            (_spare ??= new Stack<BuildContext>()).Push(ctx);
+        }
     }
 
     public static void Clear() => _stack?.Clear();

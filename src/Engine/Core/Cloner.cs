@@ -22,6 +22,7 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, Action<object, object, Dictionary<EngineObject, EngineObject>>> CopierCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<Component>> ConstructorCache = new();
     [ThreadStatic] private static Stack<(Dictionary<EngineObject, EngineObject> map, List<(Component from, Component to)> pairs)>? _pool;
     // The last name a clone was given: a level clones the same template thousands of times in a row, and strings never
     // change, so those clones share one name instead of each making its own.
@@ -110,7 +111,7 @@ internal static class Cloner
             {
                 continue;
             }
-            var copy = clone.AddComponent(c.GetType());
+            var copy = clone.AddComponentMadeBy(Constructor(c.GetType()));
             map[c] = copy;
             pairs.Add((c, copy));
         }
@@ -125,6 +126,12 @@ internal static class Cloner
         }
         return clone;
     }
+
+    /// <summary>A compiled call of the component type's parameterless constructor (faster than making one by reflection
+    /// each time, for the thousands of components of a large level).</summary>
+    private static Func<Component> Constructor(Type type) =>
+        ConstructorCache.GetOrAdd(type, static t =>
+            System.Linq.Expressions.Expression.Lambda<Func<Component>>(System.Linq.Expressions.Expression.New(t)).Compile());
 
     private static void CopyFields(object from, object to, Dictionary<EngineObject, EngineObject> map) =>
         CopierCache.GetOrAdd(from.GetType(), MakeCopier)(from, to, map);

@@ -121,6 +121,14 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>Adds the component <paramref name="make"/> makes (a copy's, whose type is known to be one that can be added).</summary>
+    internal Component AddComponentMadeBy(Func<Component> make)
+    {
+        var component = make();
+        AttachComponent(component);
+        return component;
+    }
+
     private void AttachComponent(Component component)
     {
         if (_destroyed)

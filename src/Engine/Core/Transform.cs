@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quenmar.Engine;
 
@@ -27,7 +28,9 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    // Made the first time something asks for it: most objects of a large level (its tiles) never do, and a matrix
+    // each would make their transforms a third larger.
+    private StrongBox<Matrix4x4>? _worldToLocal;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
@@ -156,12 +159,13 @@ public sealed class Transform : Component, IEnumerable<Transform>
         get
         {
             UpdateWorld();
+            _worldToLocal ??= new StrongBox<Matrix4x4>();
             if (_inverseDirty)
             {
-                _worldToLocal = Matrix4x4.Invert(_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _worldToLocal.Value = Matrix4x4.Invert(_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
                 _inverseDirty = false;
             }
-            return _worldToLocal;
+            return _worldToLocal.Value;
         }
     }
 

@@ -107,7 +107,27 @@ internal static class World
     /// <summary>Wakes what a builder made: objects in creation order, each object's components in order.</summary>
     internal static void Wake(BuildContext ctx)
     {
-        var pending = new List<Component>();
+        // An Awake may build again, so each nested wake takes a list of its own from the spares.
+        _wakeLists ??= new Stack<List<Component>>();
+        var pending = _wakeLists.Count > 0 ? _wakeLists.Pop() : [];
+        try
+        {
+            WakeAll(ctx, pending);
+        }
+        finally
+        {
+            pending.Clear();
+            if (pending.Capacity <= 256)
+            {
+                _wakeLists.Push(pending);
+            }
+        }
+    }
+
+    [ThreadStatic] private static Stack<List<Component>>? _wakeLists;
+
+    private static void WakeAll(BuildContext ctx, List<Component> pending)
+    {
         foreach (var go in ctx.objects)
         {
             foreach (var c in go.componentList)

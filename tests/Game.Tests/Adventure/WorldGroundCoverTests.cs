@@ -28,7 +28,7 @@ public sealed class WorldGroundCoverTests : IDisposable
         var tops = parts.Where(f => f.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture is not null).ToList();
         var tiles = _game.Group("Tiles").Cast<Transform>().Where(t => Plain(t.name) == "Tile Normal").ToList();
 
-        Assert.All(tiles, t => Assert.False(t.GetComponent<MeshRenderer>()!.enabled));
+        Assert.All(tiles, t => Assert.DoesNotContain(t.GetComponentsInChildren<MeshRenderer>(), r => r.enabled));
         Assert.Equal(rectangles * 6, tops.Sum(f => f.mesh!.triangles.Length));
         for (var row = 0; row < rows.Length; row++)
         {

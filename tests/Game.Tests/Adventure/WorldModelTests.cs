@@ -235,7 +235,7 @@ public sealed class WorldModelTests : IDisposable
         batcher.Update();
 
         var renderers = _game.world.GetComponentsInChildren<MeshRenderer>().Length;
-        Assert.True(renderers > 600, $"{renderers} renderers");
+        Assert.True(renderers > 300, $"{renderers} renderers");
         Assert.InRange(batcher.batches.Count, 2, 12);
         Assert.Contains(batcher.batches, b => b.material.isTransparent);
         batcher.Dispose();

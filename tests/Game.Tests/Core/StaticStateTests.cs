@@ -32,6 +32,7 @@ public sealed class StaticStateTests
         ["Quenmar.Engine.Rendering.RenderChanges.<version>k__BackingField"] = "it only grows, so a renderer's cache never matches a stale version",
         ["Quenmar.Engine.Log.<writeToConsole>k__BackingField"] = "a process option the program or the test runner sets",
         ["Quenmar.Engine.BuildContext._stack"] = "per-thread scratch, empty outside a build",
+        ["Quenmar.Engine.BuildContext._spare"] = "per-thread pool of contexts emptied before they go back",
         ["Quenmar.Engine.Animation.ClipTimeline._pool"] = "per-thread pool of empty event lists",
         ["Quenmar.Engine.Cloner._pool"] = "per-thread pool of maps emptied before they go back",
         ["Quenmar.Engine.Cloner._lastName"] = "per-thread pair of a name and its clone's name, strings that never change",

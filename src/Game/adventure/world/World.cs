@@ -139,26 +139,26 @@ public class World : Behaviour
             {
                 if (r == 0)
                 {
-                    copy(pitWallTemplate!, tiles, c, 1, 180f);
+                    copy(pitWallTemplate!, tiles, c, 1, Turn(TileDirection.South));
                 }
                 if (r == height - 1)
                 {
-                    copy(pitWallTemplate!, tiles, c, -height, 0f);
+                    copy(pitWallTemplate!, tiles, c, -height, Turn(TileDirection.North));
                 }
                 if (c == 0)
                 {
-                    copy(pitWallTemplate!, tiles, -1, -r, 90f);
+                    copy(pitWallTemplate!, tiles, -1, -r, Turn(TileDirection.East));
                 }
                 if (c == width - 1)
                 {
-                    copy(pitWallTemplate!, tiles, width, -r, -90f);
+                    copy(pitWallTemplate!, tiles, width, -r, Turn(TileDirection.West));
                 }
                 setTileInfo(c, r);
                 var ground = groundTemplate(c, r);
                 if (ground is not null)
                 {
-                    var placed = copy(ground, tiles, c, -r, 0f).transform;
-                    rotateTile(placed, c, r);
+                    // Turned so that its wall or corner, modelled on the North side, faces its direction.
+                    var placed = copy(ground, tiles, c, -r, Turn(_direction[c, r])).transform;
                     if (ground == normalTemplate)
                     {
                         groundTiles.Add((placed, c, r));
@@ -171,10 +171,10 @@ public class World : Behaviour
                 }
             }
         }
-        copy(pitInvCornerTemplate!, tiles, -1, 1, 180f);
-        copy(pitInvCornerTemplate!, tiles, width, 1, -90f);
-        copy(pitInvCornerTemplate!, tiles, width, -height, 0f);
-        copy(pitInvCornerTemplate!, tiles, -1, -height, 90f);
+        copy(pitInvCornerTemplate!, tiles, -1, 1, Turn(TileDirection.South));
+        copy(pitInvCornerTemplate!, tiles, width, 1, Turn(TileDirection.West));
+        copy(pitInvCornerTemplate!, tiles, width, -height, Turn(TileDirection.North));
+        copy(pitInvCornerTemplate!, tiles, -1, -height, Turn(TileDirection.East));
 
         var rocks = group("Rocks", isStatic: true);
         foreach (var rock in map.rocks)
@@ -276,18 +276,14 @@ public class World : Behaviour
         (_type![x, z], _direction![x, z]) = info;
     }
 
-    /// <summary>Turns a ground tile so that its wall or corner, modelled on the North side, faces its direction.</summary>
-    private void rotateTile(Transform tns, int x, int z)
-    {
-        var angle = _direction![x, z] switch
-        {
-            TileDirection.North => 0f,
-            TileDirection.East => 90f,
-            TileDirection.South => 180f,
-            _ => -90f,
-        };
-        tns.localRotation = Quaternion.Euler(0f, angle, 0f);
-    }
+    /// <summary>The turn about the vertical axis that makes a side modelled on the North face <paramref name="direction"/>
+    /// (0, 90, 180 and −90 degrees).</summary>
+    private static Quaternion Turn(TileDirection direction) => Turns[(int)direction];
+
+    private static readonly Quaternion[] Turns =
+    [
+        Quaternion.Euler(0f, 0f, 0f), Quaternion.Euler(0f, 90f, 0f), Quaternion.Euler(0f, 180f, 0f), Quaternion.Euler(0f, -90f, 0f),
+    ];
 
     private bool differs(int x, int z, int cx, int cz)
     {
@@ -326,7 +322,7 @@ public class World : Behaviour
             || (c + 1 < width && tiles[c + 1, r] != Tiles.Slow)
             || (r >= 2 && tiles[c, r - 1] != Tiles.Slow)
             || (r + 1 < height && tiles[c, r + 1] != Tiles.Slow);
-        var tuft = copy(edge ? grassLiteTemplate! : grassFullTemplate!, grass, c, -r, Random.Range(0f, 360f));
+        var tuft = copy(edge ? grassLiteTemplate! : grassFullTemplate!, grass, c, -r, Quaternion.Euler(0f, Random.Range(0f, 360f), 0f));
         var scale = Random.Range(0.75f, 1f);
         tuft.transform.localScale = new Vector3(scale, scale, scale);
     }
@@ -395,11 +391,11 @@ public class World : Behaviour
         return made;
     }
 
-    private static GameObject copy(GameObject template, GameObject parent, float x, float z, float yaw)
+    private static GameObject copy(GameObject template, GameObject parent, float x, float z, Quaternion turn)
     {
         var made = Instantiate(template, parent.transform);
         made.transform.localPosition = new Vector3(x, 0f, z);
-        made.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
+        made.transform.localRotation = turn;
         return made;
     }
 

@@ -43,9 +43,11 @@ public static class WorldTemplates
     {
         Templates.Register(TileNormal, () =>
         {
-            // The tile's mesh stays as the shape of its cell; a built world draws its ground tiles merged.
-            var tile = Model(TileNormal, GroundTiles.Ground(), WorldMaterials.ground);
-            tile.GetComponent<MeshRenderer>()!.enabled = false;
+            // The tile's mesh stays as the shape of its cell, but it has no renderer: a built world draws its ground
+            // tiles merged (a renderer per tile, even a switched-off one, would cost a level of 65,000 cells 40,000
+            // more objects to make).
+            var tile = new GameObject(TileNormal);
+            tile.Add<MeshFilter>().mesh = GroundTiles.Ground();
             return tile;
         });
         RegisterHoles(World.TileType.Standard, TileWater, TilePit);
