@@ -101,7 +101,7 @@ internal static class DictionaryWindow
         }
 
         var eye = scene.Create("Dictionary Media Camera", stage.transform);
-        eye.transform.localPosition = new Vector3(0f, 0.35f, -1.7f);
+        eye.transform.localPosition = new Vector3(0f, 0.6f, -1.6f);
         eye.transform.LookAt(StagePosition + new Vector3(0f, 0.02f, 0f));
         var lens = eye.Add<Camera>();
         lens.fieldOfView = 32f;

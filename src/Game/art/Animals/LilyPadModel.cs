@@ -25,9 +25,9 @@ internal static class LilyPadModel
         Pad(leaf, new Vector3(0.27f, -0.004f, 0.16f), Radius * 0.5f, notchAt: 200f);
         var flower = new Sculpt(shapes);
         var heart = new Vector3(-0.06f, 0.02f, -0.03f);
-        Petals(flower, heart, 9, 0.085f, 25f, AnimalColors.Blush, 0f);
-        Petals(flower, heart + new Vector3(0f, 0.015f, 0f), 7, 0.065f, 50f, Color.Lerp(AnimalColors.Blush, AnimalColors.White, 0.45f), 20f);
-        flower.Ball(AnimalColors.Sunshine, heart + new Vector3(0f, 0.035f, 0f), new Vector3(0.035f, 0.025f, 0.035f));
+        Petals(flower, heart, 9, 0.12f, 28f, AnimalColors.Blush, 0f);
+        Petals(flower, heart + new Vector3(0f, 0.02f, 0f), 7, 0.09f, 50f, Color.Lerp(AnimalColors.Blush, AnimalColors.White, 0.45f), 20f);
+        flower.Ball(AnimalColors.Sunshine, heart + new Vector3(0f, 0.045f, 0f), new Vector3(0.05f, 0.035f, 0.05f));
 
         var raft = ModelParts.Pivot(root.transform, "Raft", Vector3.Zero);
         ModelParts.Mesh(raft, "Pads", leaf.ToMesh(name + " Pads"), ModelParts.Skin(name));
