@@ -370,6 +370,7 @@ public sealed class BookRecordingTests : IDisposable
         Assert.False(_microphone.isOpen);
         var saved = AudioClip.LoadFromFile(recordingFile(0))!;
         Assert.Equal(3 * Rate, saved.samples);
+        Assert.Empty(_game.host.warnings);
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public sealed class LayoutTests : IDisposable
             ("My voice's count-down", ["voice:heard", "Record Toggle"]),
             ("My voice recording", ["voice:heard", "Record Toggle", "wait:4"]),
             ("My voice with a recording to play", ["voice:heard", "Record Toggle", "wait:6", "Record Toggle"]),
+            ("My voice's help", ["voice:heard", "Record Toggle", "wait:6", "Record Toggle", "Help Button"]),
             ("My voice without a microphone", ["voice:none", "Record Toggle"]),
         ],
         [GameScenes.Home] =
