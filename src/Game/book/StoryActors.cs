@@ -28,6 +28,8 @@ internal static class StoryActors
         ("frog", n => Kit("Common Frog", n), 2.1f, Motion.Sit),
         ("dragonfly", n => Kit("Dragonfly", n), 0.7f, Motion.Dart),
         ("heron", n => Kit("Heron", n), 1.1f, Motion.Stand),
+        ("newt", n => Kit("Newt", n), 1.2f, Motion.Swim),
+        ("snail", n => Kit("Pond Snail", n), 1.5f, Motion.Sit),
         ("backpack", ChildrensThings.Backpack, 0.8f, Motion.Stand),
     ];
 

@@ -41,6 +41,8 @@ internal static class StoryMarks
         ["frog"] = (LeftPad, 150f),
         ["dragonfly"] = (Pond + new Vector3(0.2f, 0.35f, -0.3f), 0f),
         ["heron"] = (Pond + new Vector3(1.55f, -0.08f, 0.5f), 245f),
+        ["newt"] = (Reeds + new Vector3(0.55f, -0.08f, -0.35f), 0f),
+        ["snail"] = (Pond + new Vector3(-0.3f, 0.03f, 1.6f), 200f),
         ["backpack"] = (ChildrensThings.BlanketCentre + new Vector3(-0.45f, 0.02f, 0.15f), 200f),
     };
 
