@@ -101,7 +101,9 @@ public static class StorybookScene
 
         var help = shared.helpManager;
         HelpTooltip.Place(scene, help, page.nextPageButton, "Next page", new Vector2(640f, 20f), new Vector2(800f, 110f));
-        HelpTooltip.Place(scene, help, page.narratorToggle.gameObject, "Read to me", new Vector2(700f, -250f), new Vector2(820f, -360f));
+        // In My voice the narrator toggle plays the child's own recording.
+        var narratorHelp = manager.readingMode == ReadingModes.RecordMyVoice ? "Hear my voice" : "Read to me";
+        HelpTooltip.Place(scene, help, page.narratorToggle.gameObject, narratorHelp, new Vector2(700f, -250f), new Vector2(820f, -360f));
         HelpTooltip.Place(scene, help, page.recordToggle.gameObject, "Record\nmy voice", new Vector2(380f, -230f), new Vector2(500f, -360f));
         HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
     }

@@ -201,6 +201,17 @@ public sealed class BookRecordingTests : IDisposable
         Assert.Equal(0, _microphone.lastFrequency);
     }
 
+    [Theory]
+    [InlineData(ReadingModes.Storybook, "Read to me")]
+    [InlineData(ReadingModes.RecordMyVoice, "Hear my voice")]
+    public void The_narrator_toggles_help_says_what_it_plays(ReadingModes mode, string help)
+    {
+        _game.OpenAtFirstPage(ThreePages, mode);
+
+        var tooltip = Assert.Single(EngineObject.FindObjectsOfType<HelpTooltip>(includeInactive: true), t => t.subject == manager.narratorToggle!.gameObject);
+        Assert.Equal(help, tooltip.labelWidget!.text);
+    }
+
     public static TheoryData<string, Func<IMicrophoneDevice?>> NoMicrophones => new()
     {
         { "no capture device", () => null },
