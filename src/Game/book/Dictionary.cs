@@ -25,6 +25,9 @@ public sealed class Dictionary : Behaviour
     public GameObject? stopButton;
     public GameObject? hideButton;
 
+    /// <summary>The card's pop as it opens, or null.</summary>
+    public TweenScale? openTween;
+
     /// <summary>The dictionary file, read by the scene builder (which also builds the models its entries name); null
     /// when the book has none or it could not be read.</summary>
     public DictionaryFile? _dictionaryXml;
@@ -74,6 +77,11 @@ public sealed class Dictionary : Behaviour
         }
         if (entry.primary is not null)
         {
+            if (!isOpen && openTween is not null)
+            {
+                openTween.ResetToBeginning();
+                openTween.PlayForward();
+            }
             dictionaryPanel?.SetActive(true);
             dictionaryMedia?.SetActive(false);
             dictioneryMediaCamera?.SetActive(false);

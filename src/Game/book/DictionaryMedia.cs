@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quenmar.Engine;
-using Quenmar.Engine.Platform;
 using Quenmar.Engine.Rendering;
 using Quenmar.Engine.Ui;
 
@@ -12,7 +11,8 @@ namespace Quenmar.Book;
 /// A finger moving over the frame sets both rates at once: 15 degrees a second for every pixel of its last movement
 /// (dragging right turns the model's front to the right, dragging up tips it up), and the model keeps turning at that
 /// speed, without slowing, until the next drag or the next entry, which starts again upright at a gentle 10 degrees a
-/// second. The camera's viewport is the frame's rectangle on the screen, taken again when the window changes size.
+/// second. The camera's viewport is the frame's rectangle on the screen, taken again every frame, so it follows the
+/// window's size and the card's pop as it opens.
 /// </summary>
 public sealed class DictionaryMedia : Behaviour
 {
@@ -32,7 +32,6 @@ public sealed class DictionaryMedia : Behaviour
     private Vector3 _velocity;
     private GameObject[] _actors = [];
     private Camera? _camera;
-    private (int width, int height) _fittedTo;
 
     /// <summary>Degrees a second: x the pitch rate of the outer group, y the yaw rate of the inner group.</summary>
     public Vector3 velocity => _velocity;
@@ -60,10 +59,6 @@ public sealed class DictionaryMedia : Behaviour
 
     protected override void Update()
     {
-        if (_fittedTo != (Screen.width, Screen.height))
-        {
-            fit();
-        }
         if (Input.touchCount > 0)
         {
             var touch = Input.GetTouch(0);
@@ -76,6 +71,9 @@ public sealed class DictionaryMedia : Behaviour
         rotateYGrp?.transform.Rotate(Vector3.left, dt * _velocity.X);
         rotateXGrp?.transform.Rotate(Vector3.up, dt * _velocity.Y);
     }
+
+    /// <summary>After the interface has moved this frame (a window of another size, the card's pop as it opens).</summary>
+    protected override void LateUpdate() => fit();
 
     /// <summary>Shows the model named <paramref name="actorName"/>, upright and turning slowly; false when there is
     /// none (every model is then hidden).</summary>
@@ -115,6 +113,5 @@ public sealed class DictionaryMedia : Behaviour
         }
         _camera.rect = viewport;
         _cameraRect = _camera.pixelRect;
-        _fittedTo = (Screen.width, Screen.height);
     }
 }

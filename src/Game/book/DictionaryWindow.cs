@@ -43,6 +43,8 @@ internal static class DictionaryWindow
 
         var panel = DialogParts.Panel(scene, window.transform, "Dictionary Panel", atlas, Centre, (int)Size.X, (int)Size.Y, Depth);
         var card = panel.transform;
+        // The card pops up from a little smaller when it opens, as a picture book's flap would.
+        dictionary.openTween = SharedInterfaceWidgets.Scale(panel.gameObject, new Vector3(0.88f, 0.88f, 1f), Vector3.One, 0.22f, TweenMethod.EaseOut);
         var frameAt = new Vector2(-340f, 0f);
         var sky = DialogParts.Sprite(scene, card, "Dictionary Media Frame", atlas, AtlasSprites.Panel, frameAt, 420, 420, Depth + 1);
         sky.type = SpriteType.Sliced;
