@@ -220,6 +220,34 @@ public sealed class BookDictionaryTests : IDisposable
         Assert.All(media.actors, a => Assert.False(a.activeSelf));
     }
 
+    public static TheoryData<string, string> BadDictionaries() => new()
+    {
+        { "<dictionary><frog>", "not well-formed" },
+        { "<a><b><c><d><e><f><g><h><i>deep</i></h></g></f></e></d></c></b></a>", "more than 8 deep" },
+        { "<dictionary><frog media=\"" + new string('x', 65) + "\"><w>Frog</w></frog></dictionary>", "media" },
+        { "<dictionary><frog><w>" + new string('x', 401) + "</w></frog></dictionary>", "longer than 400" },
+        { "<dictionary>" + string.Concat(Enumerable.Repeat("<e/>", 2001)) + "</dictionary>", "more than 2000 elements" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadDictionaries))]
+    public void A_dictionary_file_that_breaks_a_limit_gives_one_warning_naming_it_and_no_entries(string xml, string why)
+    {
+        _game.host.Step();
+        Assert.Null(DictionaryFile.read(xml, "bad dictionary"));
+        var warning = Assert.Single(_game.host.warnings);
+        Assert.Contains("'bad dictionary'", warning, StringComparison.Ordinal);
+        Assert.Contains(why, warning, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_dictionary_file_gives_one_warning_naming_it_however_often_it_is_asked_for()
+    {
+        Assert.Null(DictionaryFile.load("English/Text/No Dictionary"));
+        Assert.Null(DictionaryFile.load("English/Text/No Dictionary"));
+        Assert.Single(_game.host.warnings, w => w.Contains("'English/Text/No Dictionary' is missing", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_models_frame_follows_the_window_when_it_changes_size()
     {
