@@ -41,6 +41,8 @@ internal sealed unsafe class GpuAssets : IDisposable
     internal const double SceneGraceSeconds = 2.0;
 
     private readonly HashSet<EngineObject> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly PicturesAhead _ahead = new();
+    private readonly Action<EngineTexture2D> _decodeSoon;
     private readonly List<EngineObject> _idle = [];
     private readonly List<GpuTarget> _drawnTargets = [];
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
@@ -50,6 +52,12 @@ internal sealed unsafe class GpuAssets : IDisposable
     private double _sceneStart;
     private bool _sceneSweepDue;
     private bool _warnedLargeMesh;
+
+    public GpuAssets()
+    {
+        _decodeSoon = picture => _ahead.Request(picture, _clock.Elapsed.TotalSeconds);
+        EngineTexture2D.decodeSoonRequested += _decodeSoon;
+    }
 
     /// <summary>Starts a frame: what render targets were drawn into last frame are finished pictures now; notes the time
     /// and, about once a second, frees pictures from files left undrawn.</summary>
@@ -94,6 +102,7 @@ internal sealed unsafe class GpuAssets : IDisposable
         {
             Release(t);
         }
+        _ahead.ForgetOlderThan(IdlePictureSeconds, _now);
         if (sceneSweep)
         {
             NativeHeap.GiveBackFreePages();
@@ -271,10 +280,17 @@ internal sealed unsafe class GpuAssets : IDisposable
         return gpu.texture;
     }
 
-    /// <summary>Decodes a picture's file with raylib's loader and uploads it; a file that does not decode to the size its
-    /// header declared falls back to the engine's own decoding (which says what is wrong).</summary>
-    private static RlTexture2D UploadFile(EngineTexture2D t)
+    /// <summary>Sends up a picture's file: decoded ahead on a worker if it was asked for, else decoded here in strips or
+    /// with raylib's loader; a file that does not decode to the size its header declared falls back to the engine's own
+    /// decoding (which says what is wrong).</summary>
+    private RlTexture2D UploadFile(EngineTexture2D t)
     {
+        if (_ahead.TryTake(t, out var early))
+        {
+            var uploaded = LoadTextureFromImage(early);
+            UnloadImage(early);
+            return Finish(uploaded, t);
+        }
         if (t.ReadPendingFile() is { } bytes)
         {
             if (PngStrips.CanStream(bytes) is { } png && png.width == t.width && png.height == t.height && UploadInStrips(png, out var streamed))
@@ -366,6 +382,10 @@ internal sealed unsafe class GpuAssets : IDisposable
     /// <summary>Frees the GPU copy of a destroyed asset.</summary>
     public void Release(EngineObject asset)
     {
+        if (asset is EngineTexture2D { isDestroyed: true } destroyed)
+        {
+            _ahead.Forget(destroyed);
+        }
         switch (asset)
         {
             case EngineMesh { backendData: GpuMesh gpu } mesh:
@@ -392,6 +412,8 @@ internal sealed unsafe class GpuAssets : IDisposable
 
     public void Dispose()
     {
+        EngineTexture2D.decodeSoonRequested -= _decodeSoon;
+        _ahead.Dispose();
         foreach (var asset in _uploaded.ToArray())
         {
             Release(asset);

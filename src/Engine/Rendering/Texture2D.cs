@@ -139,6 +139,24 @@ public class Texture2D : Texture
         return new byte[width * height * 4];
     }
 
+    /// <summary>
+    /// Raised (on the main thread) when a picture still to be decoded from its file is about to be needed on the screen
+    /// (see <see cref="DecodeSoon"/>): a window host may decode it ahead on a worker. The headless host does not listen
+    /// and decodes when the pixels are read, so tests stay exact.
+    /// </summary>
+    internal static event Action<Texture2D>? decodeSoonRequested;
+
+    /// <summary>Says that this picture will be drawn soon (an atlas whose sprites the scene shows at once), so that a
+    /// window host may decode its file ahead, off the main thread, while the scene is still being built. Nothing
+    /// changes for the code that uses it: the pixels are the same, and a picture already decoded is left as it is.</summary>
+    public void DecodeSoon()
+    {
+        if (pendingFile is not null)
+        {
+            decodeSoonRequested?.Invoke(this);
+        }
+    }
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => version++;
 

@@ -152,6 +152,8 @@ public sealed class UIAtlas : EngineObject
         {
             return (null, fault);
         }
+        // A scene loads an atlas to show its sprites, usually in its first frame.
+        picture.DecodeSoon();
         return (new UIAtlas(picture, sprites, Path.GetFileName(path)), null);
     }
 

@@ -52,6 +52,31 @@ public sealed class AtlasLoadTests : HostTest
         Assert.Same(atlas, Resources.Load<UIAtlas>("Ui/Atlas"));
     }
 
+    [Fact]
+    public void Loading_an_atlas_asks_for_its_picture_to_be_decoded_soon_while_it_is_still_only_a_file()
+    {
+        WriteAtlas("Ui/Atlas", """<atlas image="Pictures/atlas"><sprite name="a" x="0" y="0" width="8" height="8" /></atlas>""");
+        Write("Ui/Other.xml", System.Text.Encoding.UTF8.GetBytes("""<atlas image="Pictures/atlas"><sprite name="b" x="0" y="0" width="8" height="8" /></atlas>"""));
+        var asked = new List<Texture2D>();
+        void Note(Texture2D t) => asked.Add(t);
+        Texture2D.decodeSoonRequested += Note;
+        try
+        {
+            var atlas = Resources.Load<UIAtlas>("Ui/Atlas")!;
+            Assert.Equal([atlas.texture], asked);
+            Assert.NotNull(atlas.texture.pendingFile);
+
+            // Once its pixels are in memory there is nothing left to decode ahead, and the pixels are the file's.
+            Assert.Equal(128 * 64 * 4, atlas.texture.pixels.Length);
+            _ = Resources.Load<UIAtlas>("Ui/Other");
+            Assert.Single(asked);
+        }
+        finally
+        {
+            Texture2D.decodeSoonRequested -= Note;
+        }
+    }
+
     [Theory]
     [InlineData("<atlas image=\"Pictures/atlas\"><sprite name=\"a\" x=\"0\" y=\"0\" width=\"8\"", "well-formed")]
     [InlineData("<sheet image=\"Pictures/atlas\" />", "<atlas>")]
