@@ -27,9 +27,9 @@ public sealed class ModelMesh
 
     /// <summary>Steps of the round shapes, small ones and rods in the version seen from afar, where a predator is a few
     /// dozen pixels across.</summary>
-    private const int FarSegments = 6;
-    private const int FarSmallSegments = 4;
-    private const int FarRodSegments = 4;
+    private const int FarSegments = 5;
+    private const int FarSmallSegments = 3;
+    private const int FarRodSegments = 3;
 
     /// <summary>Steps of this model's round shapes that are not small: <see cref="Segments"/> unless a model that is
     /// seen large and alone (the player's frog) asks for a smoother silhouette.</summary>

@@ -44,7 +44,7 @@ internal static class GroundTiles
     /// <summary>Steps of the quarter round over a bank's lip and round a corner's hole in a tile's version seen from
     /// afar, where the lip is a pixel or two wide.</summary>
     private const int FarRoundSteps = 1;
-    private const int FarArcSteps = 3;
+    private const int FarArcSteps = 2;
 
     /// <summary>Every soil side of a ground cell, for <see cref="Ground(int)"/>: bit k is the side from corner k to
     /// corner k + 1 (East, South, West, North).</summary>

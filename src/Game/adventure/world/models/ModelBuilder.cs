@@ -36,8 +36,9 @@ internal sealed class ModelBuilder
     public int vertexCount => _positions.Count;
 
     /// <summary>How many steps round a curve of <paramref name="steps"/> steps takes here: all of them, or for the
-    /// version seen from afar about two thirds (at least <paramref name="fewest"/>), where the facets are too small to show.</summary>
-    public int Steps(int steps, int fewest = 4) => lowDetail ? Math.Min(steps, Math.Max(fewest, ((steps * 2) + 2) / 3)) : steps;
+    /// version seen from afar half as many (at least <paramref name="fewest"/>), where a prop is a few pixels across and
+    /// its facets do not show.</summary>
+    public int Steps(int steps, int fewest = 4) => lowDetail ? Math.Min(steps, Math.Max(fewest, steps / 2)) : steps;
 
     /// <summary>Adds a vertex and returns its index (the index of an equal one added before, if any).</summary>
     public int Vertex(Vector3 position, Vector3 normal, Color color, Vector2 uv)

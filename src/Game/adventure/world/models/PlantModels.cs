@@ -75,7 +75,12 @@ internal static class PlantModels
         {
             var head = at + new Vector3(0f, height, 0f);
             Shapes.Tube(b, at, head, 0.032f, 0.026f, 6, _ => WorldColors.Stem);
-            for (var k = 0; k < 5; k++)
+            if (b.lowDetail)
+            {
+                // From afar the five petals are one round spot of their colour.
+                Shapes.Ellipsoid(b, Shapes.Place(head, new Vector3(0.17f, 0.04f, 0.17f)), 6, Shapes.Gradient(petals, Color.Lerp(petals, Color.white, 0.35f)));
+            }
+            for (var k = 0; k < (b.lowDetail ? 0 : 5); k++)
             {
                 var yaw = 72f * k;
                 var offset = Vector3.Transform(new Vector3(0f, 0f, 0.1f), Quaternion.Euler(0f, yaw, 0f));
@@ -126,7 +131,7 @@ internal static class PlantModels
             var (at, radius, light) = puffs[k];
             var top = Color.Lerp(WorldColors.Leaf, WorldColors.LeafLight, 0.5f + light);
             Shapes.Ellipsoid(b, Shapes.Place(LargeCentre + at, new Vector3(radius, radius * 0.86f, radius), k * 40f), 9,
-                Shapes.Gradient(WorldColors.Leaf, top), bump: 0.08f, seed: k + 20);
+                Shapes.Gradient(WorldColors.Leaf, top), bump: 0.08f, seed: k + 20, fewestFar: 6);
         }
         (Vector3 at, Color color)[] blossoms =
         [

@@ -62,6 +62,6 @@ internal static class RockModels
             var stone = Color.Lerp(WorldColors.RockShade, WorldColors.RockLight, Mathf.Clamp01((d.Y * 0.6f) + 0.45f));
             return moss ? Color.Lerp(stone, WorldColors.Moss, Mathf.SmoothStep(0f, 1f, (d.Y - 0.62f) / 0.25f)) : stone;
         }
-        Shapes.Ellipsoid(b, Shapes.Place(centre, radii, yaw), 10, Colour, bump: 0.12f, seed: seed);
+        Shapes.Ellipsoid(b, Shapes.Place(centre, radii, yaw), 10, Colour, bump: 0.12f, seed: seed, fewestFar: 6);
     }
 }

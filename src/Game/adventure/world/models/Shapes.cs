@@ -13,11 +13,12 @@ internal static class Shapes
     /// An ellipsoid: the unit sphere moved by <paramref name="placement"/> (row vectors), with <paramref name="segments"/>
     /// steps round and half as many from pole to pole. <paramref name="bump"/> pushes the surface in and out by up to that
     /// fraction with a smooth wave set by <paramref name="seed"/>, so stones look hand-made without any crack at the seam.
-    /// <paramref name="color"/> gets the point's direction on the unit sphere (y up).
+    /// <paramref name="color"/> gets the point's direction on the unit sphere (y up). Seen from afar it takes half the
+    /// steps, but at least <paramref name="fewestFar"/> (a large round stone stays round).
     /// </summary>
-    public static void Ellipsoid(ModelBuilder b, Matrix4x4 placement, int segments, Func<Vector3, Color> color, float bump = 0f, int seed = 0)
+    public static void Ellipsoid(ModelBuilder b, Matrix4x4 placement, int segments, Func<Vector3, Color> color, float bump = 0f, int seed = 0, int fewestFar = 4)
     {
-        segments = b.Steps(segments);
+        segments = b.Steps(segments, fewestFar);
         var rings = Math.Max(segments / 2, 2);
         var normalMatrix = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
         var centre = Vector3.Transform(Vector3.Zero, placement);
