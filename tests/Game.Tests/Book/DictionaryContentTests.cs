@@ -62,6 +62,22 @@ public sealed class DictionaryContentTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_dictionary_says_what_the_studios_list_says_so_the_window_shows_what_the_voice_reads()
+    {
+        var file = DictionaryFile.load(StorybookScene.DictionaryPath)!;
+        var rows = File.ReadAllLines(Ui.GuideContentTests.FindRepositoryFile("tools/ContentStudio/Audio/Story/dictionary.txt"))
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .ToList();
+        Assert.Equal(rows.Where(r => r.Length > 3 && r[3].Length > 0).Select(r => r[3]).Distinct().Order(), file.mediaNames.Order());
+        foreach (var row in rows)
+        {
+            var media = row.Length > 3 && row[3].Length > 0 ? row[3] : null;
+            Assert.Equal(new DictionaryEntry(row[0], row[1], row[2], media), file.entry(row[0]));
+        }
+    }
+
+    [Fact]
     public void Every_distinct_word_of_the_book_has_its_own_voice()
     {
         var names = Words().Select(w => WordAudio.fileName(w.InnerText)).Distinct().ToList();
