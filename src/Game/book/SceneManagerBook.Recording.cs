@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Quenmar.Engine;
 using Quenmar.Engine.Animation;
@@ -293,6 +294,24 @@ public sealed partial class SceneManagerBook
         _hasMicrophone = false;
         noMicrophoneMark?.SetActive(true);
         recordGlyph?.SetActive(false);
+    }
+
+    /// <summary>The guide's introduction of My voice ends by asking for a press of record: without a microphone he goes
+    /// on at once to say why the toggle is crossed out, so neither the child nor the grown-up who could plug one in is
+    /// left with a button that does nothing (a later press does not say it again on this visit).</summary>
+    private void introductionEnded()
+    {
+        if (readingMode == ReadingModes.RecordMyVoice && !_hasMicrophone)
+        {
+            StartCoroutine(tellNoMicrophoneNextFrame());
+        }
+    }
+
+    // A frame later: the introduction's clip ends by setting the guide's mode, which stops any voice begun before it.
+    private IEnumerator tellNoMicrophoneNextFrame()
+    {
+        yield return null;
+        tellNoMicrophone();
     }
 
     private void tellNoMicrophone()

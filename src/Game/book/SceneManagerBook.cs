@@ -547,6 +547,7 @@ public sealed partial class SceneManagerBook : SceneManager
         {
             StartCoroutine(playNarration(_currentPage, NarrationDelay));
         }
+        introductionEnded();
     }
 
     /// <summary>Turns the dictionary mode on or off. On, narration stops and only the words with an entry take

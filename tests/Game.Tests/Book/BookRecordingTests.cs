@@ -244,6 +244,48 @@ public sealed class BookRecordingTests : IDisposable
         Assert.True(manager.nextPageButton!.GetComponent<Engine.Physics.Collider>()!.enabled);
     }
 
+    [Theory]
+    // The first visit, whose introduction asks for a press of record, and a later one, with no introduction.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_microphone_the_guide_says_why_when_his_introduction_asks_for_record_and_only_on_a_press_after(bool visited)
+    {
+        Microphone.Install(new FakeMicrophone([]));
+        OpenMyVoice(visited);
+        var guide = Pimbo.instance!;
+        var said = new List<string>();
+        void listen()
+        {
+            if (guide.audioSource!.clip?.name is { } line && guide.audioSource.isPlaying && (said.Count == 0 || said[^1] != line))
+            {
+                said.Add(line);
+            }
+        }
+
+        var told = _game.host.RunUntil(() =>
+        {
+            listen();
+            return said.Contains(SceneManagerBook.NoMicrophoneLine);
+        }, visited ? 8f : 30f);
+        Assert.Equal(!visited, told);
+
+        // Said to its end, not cut by the end of the introduction.
+        _game.host.Advance(1f);
+        listen();
+        string[] expected = visited ? [] : ["Record Voice", "Record Press", SceneManagerBook.NoMicrophoneLine];
+        Assert.Equal(expected, said);
+        if (!visited)
+        {
+            Assert.True(guide.audioSource!.isPlaying);
+            Assert.Equal(SceneManagerBook.NoMicrophoneLine, guide.audioSource.clip?.name);
+        }
+        guide.playSound(null);
+
+        _game.host.Click("Record Toggle");
+        listen();
+        Assert.Equal(visited ? [SceneManagerBook.NoMicrophoneLine] : expected, said);
+    }
+
     [Fact]
     public void A_microphone_that_stops_opening_during_the_visit_ends_the_count_down_in_the_crossed_out_state()
     {
