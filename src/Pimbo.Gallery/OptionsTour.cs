@@ -6,12 +6,14 @@ namespace Quenmar.Gallery;
 /// Opens the options panel at the start and, when nobody touches it, walks it through its two longer pages: the page
 /// for parents at <see cref="ParentsAt"/> seconds, the credits at <see cref="CreditsAt"/>. With <see cref="recordings"/>
 /// it stays on the page for parents instead: scrolled down to its recordings at <see cref="CreditsAt"/> − 2 seconds, and
-/// asking whether to delete them at <see cref="CreditsAt"/> − 1.
+/// asking whether to delete them at <see cref="CreditsAt"/> − 1, and answered yes at <see cref="GateAt"/>, so the
+/// parental gate asks for its numbers.
 /// </summary>
 public sealed class OptionsTour : PreviewTour
 {
     public const float ParentsAt = 2f;
     public const float CreditsAt = 5f;
+    public const float GateAt = 9f;
 
     public Options? options;
 
@@ -38,5 +40,6 @@ public sealed class OptionsTour : PreviewTour
             }
         });
         at(CreditsAt - 1f, options.askToDeleteRecordings);
+        at(GateAt, options.confirmDeleteRecordings);
     }
 }
