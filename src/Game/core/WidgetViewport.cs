@@ -8,7 +8,7 @@ namespace Quenmar;
 /// <summary>
 /// The viewport that puts a camera's picture on a widget's rectangle of the window: a model viewer, the globe's
 /// panel. The interface letterboxes to the window, so a camera that follows its frame takes this again whenever the
-/// window changes size.
+/// window changes size (it is cheap enough to take every frame).
 /// </summary>
 public static class WidgetViewport
 {
@@ -22,10 +22,12 @@ public static class WidgetViewport
             return null;
         }
         var corners = widget.screenCorners;
-        var left = corners.Min(c => c.X) / Screen.width;
-        var right = corners.Max(c => c.X) / Screen.width;
-        var bottom = corners.Min(c => c.Y) / Screen.height;
-        var top = corners.Max(c => c.Y) / Screen.height;
-        return new Rect(left, bottom, right - left, top - bottom);
+        var (left, right, bottom, top) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+        foreach (var c in corners)
+        {
+            (left, right) = (MathF.Min(left, c.X), MathF.Max(right, c.X));
+            (bottom, top) = (MathF.Min(bottom, c.Y), MathF.Max(top, c.Y));
+        }
+        return Rect.MinMaxRect(left / Screen.width, bottom / Screen.height, right / Screen.width, top / Screen.height);
     }
 }
