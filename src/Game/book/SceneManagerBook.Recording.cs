@@ -54,6 +54,12 @@ public sealed partial class SceneManagerBook
     public static readonly Color CountingColor = SharedInterfaceColors.Sunshine;
     public static readonly Color CapturingColor = SharedInterfaceColors.Coral;
 
+    /// <summary>While capturing, the record toggle beats: it swells by this share of its size and back, once in
+    /// <see cref="RecordBeatSeconds"/>, so a child who cannot read sees that the game is listening, and where to tap to
+    /// stop.</summary>
+    public const float RecordBeatSwell = 0.12f;
+    public const float RecordBeatSeconds = 0.8f;
+
     /// <summary>The crossed-out microphone on the record toggle, shown instead of <see cref="recordGlyph"/> when there is
     /// no microphone to record with.</summary>
     public GameObject? noMicrophoneMark;
@@ -124,6 +130,7 @@ public sealed partial class SceneManagerBook
     /// <summary>The count-down, the capture's limit and the progress of a capture or of a recording playing back.</summary>
     private void recordingStep(float dt)
     {
+        beatRecordToggle();
         if (_recordCountTimer > -1f)
         {
             if (recordingCountLabel is not null)
@@ -351,6 +358,22 @@ public sealed partial class SceneManagerBook
             {
                 widget.alpha = alpha;
             }
+        }
+    }
+
+    /// <summary>The record toggle's size this frame: beating while a capture runs (from its start, growing first), its own
+    /// size otherwise.</summary>
+    private void beatRecordToggle()
+    {
+        if (recordToggle is null)
+        {
+            return;
+        }
+        var swell = _isRecording ? RecordBeatSwell * 0.5f * (1f - MathF.Cos(_recordingTimer * MathF.Tau / RecordBeatSeconds)) : 0f;
+        var scale = new System.Numerics.Vector3(1f + swell, 1f + swell, 1f);
+        if (recordToggle.transform.localScale != scale)
+        {
+            recordToggle.transform.localScale = scale;
         }
     }
 

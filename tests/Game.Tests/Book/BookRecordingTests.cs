@@ -160,6 +160,36 @@ public sealed class BookRecordingTests : IDisposable
     }
 
     [Fact]
+    public void The_record_toggle_beats_while_the_game_listens_and_keeps_its_own_size_during_the_count_down_and_after()
+    {
+        OpenMyVoice();
+        _microphone.Feed(Speech(6f));
+        float size() => manager.recordToggle!.transform.localScale.X;
+        var counting = new List<float>();
+        _game.host.Click("Record Toggle");
+        _game.host.RunUntil(() =>
+        {
+            counting.Add(size());
+            return manager.isRecording;
+        }, 6f, "the capture starts");
+
+        var (smallest, largest) = (float.MaxValue, 0f);
+        _game.host.RunUntil(() =>
+        {
+            (smallest, largest) = (MathF.Min(smallest, size()), MathF.Max(largest, size()));
+            return manager.recordingTimer >= 3f * SceneManagerBook.RecordBeatSeconds;
+        }, 5f, "three beats");
+        _game.host.Click("Record Toggle");
+        _game.host.Advance(1f);
+
+        Assert.All(counting, s => Assert.Equal(1f, s));
+        Assert.InRange(smallest, 1f, 1.01f);
+        Assert.InRange(largest, 1f + SceneManagerBook.RecordBeatSwell - 0.01f, 1f + SceneManagerBook.RecordBeatSwell);
+        Assert.False(manager.isRecording);
+        Assert.Equal(System.Numerics.Vector3.One, manager.recordToggle!.transform.localScale);
+    }
+
+    [Fact]
     public void Turning_the_record_toggle_off_during_the_count_down_records_nothing_and_gives_everything_back()
     {
         OpenMyVoice();
