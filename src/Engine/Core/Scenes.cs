@@ -153,6 +153,7 @@ public static class Scenes
         lastIdBeforeLoad = EngineObject.lastInstanceId;
         Resources.BeginUse();
         Templates.BeginUse();
+        Ui.GlyphAtlas.StartSmallForNewScene();
         var ctx = BuildContext.Begin(dormant: false);
         try
         {

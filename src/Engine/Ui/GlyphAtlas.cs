@@ -103,6 +103,26 @@ internal static class GlyphAtlas
         }
     }
 
+    /// <summary>
+    /// Starts again small and empty when a scene is about to be built, if an earlier scene made it grow: the atlas
+    /// holds only what the next scene's texts need (each glyph is rasterised again as it is first laid out), not
+    /// every glyph of every scene a long run went through (the storybook's alone fill 2048 × 512).
+    /// </summary>
+    internal static void StartSmallForNewScene()
+    {
+        if (_texture is not { } tex || tex.height <= StartHeight)
+        {
+            return;
+        }
+        tex.Reinitialize(tex.width, StartHeight, new byte[tex.width * StartHeight * 4]);
+        _shelfX = 0;
+        _shelfY = 0;
+        _shelfHeight = 0;
+        layoutVersion++;
+        clearCount++;
+        _dirty = true;
+    }
+
     private static void Grow(Texture2D tex)
     {
         var height = tex.height * 2;

@@ -130,6 +130,39 @@ public sealed class WidgetChangeTests : UiDrawFixture
         Assert.Equal(Snapshot(Draw()), kept);
     }
 
+    [Fact]
+    public void A_scene_after_a_text_heavy_one_starts_the_glyph_atlas_small_and_draws_its_text_as_it_would_first()
+    {
+        void Small(Scene scene, Transform ui)
+        {
+            Add<Label>(scene, ui, "Title", 0f, 200f).text = "Pimbo's Pond";
+            var note = Add<Label>(scene, ui, "Note", 0f, -100f);
+            note.fontSize = 30;
+            note.text = "Tap a frog to hear it";
+        }
+        Start(Small);
+        var fresh = Snapshot(Draw());
+
+        Start((scene, ui) =>
+        {
+            for (var size = 20; size <= 320; size += 12)
+            {
+                var label = Add<Label>(scene, ui, $"Size {size}", 0f, size - 500f);
+                label.fontSize = size;
+                label.text = "The quick brown fox jumps over the lazy dog";
+            }
+        });
+        _ = Draw();
+        Assert.True(GlyphAtlas.texture.height > GlyphAtlas.StartHeight, "the text-heavy scene grew the atlas");
+        var grown = GlyphAtlas.texture.pixels;
+
+        Start(Small);
+
+        Assert.Equal(GlyphAtlas.StartHeight, GlyphAtlas.texture.height);
+        Assert.NotSame(grown, GlyphAtlas.texture.pixels);
+        Assert.Equal(fresh, Snapshot(Draw()));
+    }
+
     private static string Snapshot(UiDrawList frame)
     {
         var parts = new List<string>();
