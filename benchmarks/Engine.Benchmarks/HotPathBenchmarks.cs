@@ -9,7 +9,7 @@ namespace Quenmar.Engine.Benchmarks;
 /// <summary>
 /// The hot paths of drawing a frame and of opening a scene, on the headless host: the static batcher on a frame where
 /// nothing changed and on one where a renderer was added (2,000 boxes in regions of 32 units, as the window merges
-/// them); laying out a paragraph of label text; decoding a full-HD picture, by the engine's managed decoder and by
+/// them; and 2,000 balls whose mesh has a low-detail version, so each batch is merged twice); laying out a paragraph of label text; decoding a full-HD picture, by the engine's managed decoder and by
 /// raylib's native one (the window's, which needs no window to decode).
 /// </summary>
 [MemoryDiagnoser]
@@ -25,14 +25,23 @@ public class HotPathBenchmarks
     private byte[] _png = [];
 
     [GlobalSetup(Targets = [nameof(BatchUnchangedFrame), nameof(BatchAfterChange)])]
-    public void SetupBatcher()
+    public void SetupBatcher() => SetUpBatcher(Primitives.Box());
+
+    [GlobalSetup(Target = nameof(BatchAfterChangeWithLowDetail))]
+    public void SetupBatcherWithLowDetail()
+    {
+        var ball = Primitives.Sphere(0.5f, 12);
+        ball.lowDetail = Primitives.Sphere(0.5f, 6);
+        SetUpBatcher(ball);
+    }
+
+    private void SetUpBatcher(Mesh box)
     {
         _host = new HeadlessHost(seed: 1);
         _host.Start(scene =>
         {
             var group = scene.Create("Boxes");
             group.isStatic = true;
-            var box = Primitives.Box();
             var material = new Material { color = new Color(0.5f, 0.8f, 0.4f) };
             for (var k = 0; k < 2000; k++)
             {
@@ -89,6 +98,10 @@ public class HotPathBenchmarks
         _batcher!.Update();
         return _batcher.batches.Count;
     }
+
+    /// <summary>The same with meshes that have low-detail versions: each region's batch and its low-detail twin.</summary>
+    [Benchmark]
+    public int BatchAfterChangeWithLowDetail() => BatchAfterChange();
 
     [Benchmark]
     public int LayOutParagraph()
