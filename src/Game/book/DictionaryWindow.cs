@@ -13,7 +13,8 @@ namespace Quenmar.Book;
 /// it, and a row of round buttons (rewind, play, pause, stop) for its voice; the hide button sits on the card's top
 /// right corner. The model stage stands far under the book's pond, out of sight of the stage camera: one model for
 /// every model name the dictionary file uses that the pond-life kit has, each scaled to the frame, inside the two
-/// turning groups, and a camera of its own that draws them into the frame in the middle of the interface.
+/// turning groups (each built when its entry first opens), and a camera of its own that draws them into the frame in
+/// the middle of the interface.
 /// </summary>
 internal static class DictionaryWindow
 {
@@ -91,15 +92,18 @@ internal static class DictionaryWindow
         var yaw = scene.Create("Rotate X Group", pitch.transform);
         foreach (var name in file?.mediaNames ?? [])
         {
-            if (PondLifeModels.Build(name, "Model") is not { } model)
+            if (!PondLifeModels.All.Any(m => m.name == name))
             {
                 continue;
             }
-            ModelParts.Fit(model, ModelSize);
             var actor = scene.Create(name, yaw.transform);
             // Turned a little from full face, so the model shows its shape from the first moment.
             actor.transform.localRotation = ModelParts.Yaw(200f);
-            model.transform.SetParent(actor.transform, false);
+            var model = actor.Add<DictionaryModel>();
+            model.model = name;
+            model.size = ModelSize;
+            // Hidden until its entry opens: the model is built then, not with the scene.
+            actor.SetActive(false);
         }
 
         var eye = scene.Create("Dictionary Media Camera", stage.transform);

@@ -109,9 +109,12 @@ public sealed class BookDictionaryTests : IDisposable
     public void An_entry_opens_the_window_with_its_texts_and_voice_and_its_model_upright_and_turning_at_10_degrees_a_second()
     {
         OpenWithDictionaryOn();
+        // No model is built before its entry first opens.
+        Assert.All(media.actors, a => Assert.Empty(a.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)));
         _game.host.Click(word("Heron"));
 
         Assert.True(dictionary.isOpen);
+        Assert.NotEmpty(media.actors.Single(a => a.name == "Heron").GetComponentsInChildren<Engine.Rendering.MeshRenderer>());
         Assert.Equal("Heron", dictionary.dictionaryPrimaryLabel!.text);
         Assert.Contains("stands very still", dictionary.dictionarySecondaryLabel!.text, StringComparison.Ordinal);
         Assert.Equal("d_heron", dictionary.dictionaryAudioSource!.clip?.name);
