@@ -305,7 +305,7 @@ public sealed partial class SceneManagerBook
 
     /// <summary>The guide's introduction of My voice ends by asking for a press of record: without a microphone he goes
     /// on at once to say why the toggle is crossed out, so neither the child nor the grown-up who could plug one in is
-    /// left with a button that does nothing (a later press does not say it again on this visit).</summary>
+    /// left with a button that does nothing. The first press still says it (the child asked), later ones do not.</summary>
     private void introductionEnded()
     {
         if (readingMode == ReadingModes.RecordMyVoice && !_hasMicrophone)
@@ -318,7 +318,7 @@ public sealed partial class SceneManagerBook
     private IEnumerator tellNoMicrophoneNextFrame()
     {
         yield return null;
-        tellNoMicrophone();
+        say(NoMicrophoneLine);
     }
 
     private void tellNoMicrophone()

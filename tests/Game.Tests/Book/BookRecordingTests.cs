@@ -278,7 +278,7 @@ public sealed class BookRecordingTests : IDisposable
     // The first visit, whose introduction asks for a press of record, and a later one, with no introduction.
     [InlineData(false)]
     [InlineData(true)]
-    public void Without_a_microphone_the_guide_says_why_when_his_introduction_asks_for_record_and_only_on_a_press_after(bool visited)
+    public void Without_a_microphone_the_guide_says_why_when_his_introduction_asks_for_record_and_again_on_the_first_press(bool visited)
     {
         Microphone.Install(new FakeMicrophone([]));
         OpenMyVoice(visited);
@@ -311,9 +311,12 @@ public sealed class BookRecordingTests : IDisposable
         }
         guide.playSound(null);
 
+        // The first press says it (again), a second one does not.
         _game.host.Click("Record Toggle");
-        listen();
-        Assert.Equal(visited ? [SceneManagerBook.NoMicrophoneLine] : expected, said);
+        Assert.Equal(SceneManagerBook.NoMicrophoneLine, guide.audioSource!.clip?.name);
+        guide.playSound(null);
+        _game.host.Click("Record Toggle");
+        Assert.Null(guide.audioSource!.clip);
     }
 
     [Fact]
