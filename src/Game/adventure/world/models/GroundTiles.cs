@@ -41,9 +41,7 @@ internal static class GroundTiles
     private const int RoundSteps = 2;
     private const int ArcSteps = 4;
 
-    /// <summary>Steps of the quarter round over a bank's lip and round a corner's hole in a tile's version seen from
-    /// afar, where the lip is a pixel or two wide.</summary>
-    private const int FarRoundSteps = 1;
+    /// <summary>Steps round a corner's hole in a tile's version seen from afar, where its bank is a few pixels long.</summary>
     private const int FarArcSteps = 2;
 
     /// <summary>Every soil side of a ground cell, for <see cref="Ground(int)"/>: bit k is the side from corner k to
@@ -152,7 +150,6 @@ internal static class GroundTiles
     public static Mesh? Lip(TileType type, bool lowDetail = false)
     {
         var edge = Boundary(type, lowDetail);
-        var roundSteps = lowDetail ? FarRoundSteps : RoundSteps;
         if (edge.Count == 0)
         {
             return null;
@@ -164,13 +161,22 @@ internal static class GroundTiles
             var (p1, n1) = edge[i + 1];
             var in0 = p0 + (n0 * LipRound);
             var in1 = p1 + (n1 * LipRound);
-            b.Quad(Top(b, in0), Top(b, in1), Top(b, ToCellEdge(in1, n1) * Overlap), Top(b, ToCellEdge(in0, n0) * Overlap), Vector3.UnitY);
-            for (var k = 0; k < roundSteps; k++)
+            if (lowDetail)
             {
-                var a = Rounding(b, p0, n0, k, roundSteps);
-                var c = Rounding(b, p1, n1, k, roundSteps);
-                var a2 = Rounding(b, p0, n0, k + 1, roundSteps);
-                var c2 = Rounding(b, p1, n1, k + 1, roundSteps);
+                // From afar the lip is a pixel or two wide: one bevel from the cell's border down to the top of the wall,
+                // shaded from the ground's colour to the soil's, stands for its flat top and its round.
+                var edge0 = Top(b, ToCellEdge(in0, n0) * Overlap);
+                var edge1 = Top(b, ToCellEdge(in1, n1) * Overlap);
+                b.Quad(Rounding(b, p0, n0, 1, 1), Rounding(b, p1, n1, 1, 1), edge1, edge0, Vector3.UnitY);
+                continue;
+            }
+            b.Quad(Top(b, in0), Top(b, in1), Top(b, ToCellEdge(in1, n1) * Overlap), Top(b, ToCellEdge(in0, n0) * Overlap), Vector3.UnitY);
+            for (var k = 0; k < RoundSteps; k++)
+            {
+                var a = Rounding(b, p0, n0, k, RoundSteps);
+                var c = Rounding(b, p1, n1, k, RoundSteps);
+                var a2 = Rounding(b, p0, n0, k + 1, RoundSteps);
+                var c2 = Rounding(b, p1, n1, k + 1, RoundSteps);
                 var outward = Vector3.Normalize(new Vector3(-(n0.X + n1.X), 1f, -(n0.Y + n1.Y)));
                 b.Quad(a, c, c2, a2, outward);
             }
