@@ -115,12 +115,7 @@ internal static class GlyphAtlas
             return;
         }
         tex.Reinitialize(tex.width, StartHeight, new byte[tex.width * StartHeight * 4]);
-        _shelfX = 0;
-        _shelfY = 0;
-        _shelfHeight = 0;
-        layoutVersion++;
-        clearCount++;
-        _dirty = true;
+        Emptied();
     }
 
     private static void Grow(Texture2D tex)
@@ -137,6 +132,12 @@ internal static class GlyphAtlas
     {
         Log.Info($"The interface's glyph atlas is full at {tex.width}×{tex.height}; it starts again and glyphs are rasterised anew.");
         Array.Clear(tex.pixels);
+        Emptied();
+    }
+
+    /// <summary>After the pixels were cleared: shelves from the top again, and every glyph to be placed anew.</summary>
+    private static void Emptied()
+    {
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;
