@@ -89,6 +89,10 @@ public sealed class ScrollView : Behaviour
         }
     }
 
+    /// <summary>True while content lies beyond the view's near edge: the content is moved on from its start (by more
+    /// than one unit).</summary>
+    public bool moreBefore => scrollRange > 1f && Offset() > 1f;
+
     /// <summary>Moves the content by <paramref name="amount"/> × the scrollable range (positive towards the far end), stopping at the ends.</summary>
     public void Scroll(float amount)
     {

@@ -126,10 +126,25 @@ public sealed class Options : Behaviour
             // content, so the direction is turned round. Real time, so the panel scrolls even while play is paused.
             _scrollView.Scroll(-_scrollDirection * Time.unscaledDeltaTime);
         }
-        var more = _scrollView is not null && _scrollView.gameObject.activeInHierarchy && _scrollView.moreBeyond;
+        var shown = _scrollView is not null && _scrollView.gameObject.activeInHierarchy;
+        var more = shown && _scrollView!.moreBeyond;
         if (moreFade is not null && moreFade.activeSelf != more)
         {
             moreFade.SetActive(more);
+        }
+        // An arrow with nothing to show that way is faded, so a grown-up sees at once whether a page goes on.
+        fade(upButton, shown && _scrollView!.moreBefore);
+        fade(downButton, more);
+    }
+
+    /// <summary>The opacity of a scroll button that has nothing to scroll to.</summary>
+    public const float IdleArrowAlpha = 0.35f;
+
+    private static void fade(GameObject? button, bool useful)
+    {
+        if (button?.GetComponent<Widget>() is { } widget)
+        {
+            widget.alpha = useful ? 1f : IdleArrowAlpha;
         }
     }
 

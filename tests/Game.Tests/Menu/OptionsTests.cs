@@ -143,6 +143,29 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_scroll_arrow_is_faded_while_there_is_nothing_to_scroll_to_its_way()
+    {
+        _rig.Open(_host);
+        float alphaOf(GameObject? button) => button!.GetComponent<Widget>()!.alpha;
+        (float up, float down) arrows()
+        {
+            _host.Step();
+            return (alphaOf(options.upButton), alphaOf(options.downButton));
+        }
+        const float Idle = Options.IdleArrowAlpha;
+
+        Assert.Equal((Idle, Idle), arrows());
+        _host.Click(OptionsPanel.CreditsEntry);
+        Assert.Equal((Idle, 1f), arrows());
+        _rig.scrollView.scrollAmount = 0.5f;
+        Assert.Equal((1f, 1f), arrows());
+        _rig.scrollView.scrollAmount = 1f;
+        Assert.Equal((1f, Idle), arrows());
+        _host.Click(OptionsPanel.AppsEntry);
+        Assert.Equal((Idle, Idle), arrows());
+    }
+
+    [Fact]
     public void The_version_stands_inside_the_panels_padding_clear_of_its_rounded_corner()
     {
         _rig.Open(_host);
