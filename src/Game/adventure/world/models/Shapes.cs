@@ -9,6 +9,9 @@ namespace Quenmar.Game1;
 /// </summary>
 internal static class Shapes
 {
+    /// <summary>Tubes thinner than this (radius, in cells) are left out of the versions seen from afar.</summary>
+    private const float ThinFromAfar = 0.05f;
+
     /// <summary>
     /// An ellipsoid: the unit sphere moved by <paramref name="placement"/> (row vectors), with <paramref name="segments"/>
     /// steps round and half as many from pole to pole. <paramref name="bump"/> pushes the surface in and out by up to that
@@ -64,12 +67,18 @@ internal static class Shapes
 
     /// <summary>
     /// A round tube from <paramref name="from"/> to <paramref name="to"/>, narrowing from <paramref name="radiusFrom"/> to
-    /// <paramref name="radiusTo"/>. <paramref name="side"/> colours the side by its outward normal; a cap colour closes
-    /// that end with a flat disc whose rim takes <paramref name="ring"/> (the rings of a sawn log).
+    /// <paramref name="radiusTo"/> (a thin one is left out of a version seen from afar). <paramref name="side"/> colours
+    /// the side by its outward normal; a cap colour closes that end with a flat disc whose rim takes <paramref name="ring"/>
+    /// (the rings of a sawn log).
     /// </summary>
     public static void Tube(ModelBuilder b, Vector3 from, Vector3 to, float radiusFrom, float radiusTo, int segments,
         Func<Vector3, Color> side, Color? capFrom = null, Color? capTo = null, Color? ring = null)
     {
+        if (b.lowDetail && MathF.Max(radiusFrom, radiusTo) < ThinFromAfar)
+        {
+            // A stem this thin is less than a pixel wide from afar.
+            return;
+        }
         segments = b.Steps(segments, fewest: 3);
         var axis = Vector3.Normalize(to - from);
         var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));

@@ -66,9 +66,13 @@ internal static class StickModels
         Shapes.Tube(b, from, to, radius * 0.42f, radius * 0.34f, 8,
             n => Color.Lerp(WorldColors.Bark, WorldColors.BarkLight, (n.Y * 0.5f) + 0.5f), null, WorldColors.WoodFace, WorldColors.WoodRing);
 
-    /// <summary>Two small leaves growing from the bark.</summary>
+    /// <summary>Two small leaves growing from the bark (too small to see from afar).</summary>
     private static void Sprig(ModelBuilder b, Vector3 at, float yaw)
     {
+        if (b.lowDetail)
+        {
+            return;
+        }
         var leaf = Shapes.Gradient(WorldColors.Leaf, WorldColors.LeafLight);
         Shapes.Ellipsoid(b, Shapes.Place(at + Rotate(new Vector3(0.1f, 0.02f, 0f), yaw), new Vector3(0.13f, 0.025f, 0.06f), yaw, 0f, 25f), 6, leaf);
         Shapes.Ellipsoid(b, Shapes.Place(at + Rotate(new Vector3(-0.08f, 0.03f, 0.02f), yaw + 150f), new Vector3(0.11f, 0.025f, 0.05f), yaw + 150f, 0f, 25f), 6, leaf);
