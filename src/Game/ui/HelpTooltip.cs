@@ -20,6 +20,15 @@ public sealed class HelpTooltip : Behaviour
     public GameObject? subject;
 
     public int depth = DefaultDepth;
+
+    /// <summary>When true the tooltip moves as its subject moves (a tab that slides out with its flyout), keeping the
+    /// place beside it that it was given; otherwise it stays where it was placed.</summary>
+    public bool movesWithSubject;
+
+    /// <summary>Where the tooltip and its subject stood when it was placed, each in its own parent's units.</summary>
+    private Vector3 _placed;
+    private Vector3 _subjectPlaced;
+
     public Label? labelWidget;
     public Widget? tooltipWidget;
     public Widget? pointerWidget;
@@ -37,13 +46,22 @@ public sealed class HelpTooltip : Behaviour
         }
     }
 
+    protected override void LateUpdate()
+    {
+        if (movesWithSubject && subject != null)
+        {
+            transform.localPosition = _placed + (subject.transform.localPosition - _subjectPlaced);
+        }
+    }
+
     /// <summary>
     /// Adds a tooltip to the overlay: <paramref name="text"/> (lines split at "\n") in Ink on a white rounded bubble
     /// centred at <paramref name="position"/> (authoring units, relative to the overlay), with an arrow at the bubble's
-    /// edge aiming at <paramref name="pointAt"/> when it is given. Call it while building the scene, before the
-    /// overlay wakes, so the overlay counts the tooltip among its children.
+    /// edge aiming at <paramref name="pointAt"/> when it is given. With <paramref name="movesWithSubject"/> the two are
+    /// given for where the subject stands now, and the tooltip follows the subject when it moves. Call it while building
+    /// the scene, before the overlay wakes, so the overlay counts the tooltip among its children.
     /// </summary>
-    public static HelpTooltip Place(Scene scene, HelpManager helpManager, GameObject? subject, string text, Vector2 position, Vector2? pointAt = null, int depth = DefaultDepth)
+    public static HelpTooltip Place(Scene scene, HelpManager helpManager, GameObject? subject, string text, Vector2 position, Vector2? pointAt = null, int depth = DefaultDepth, bool movesWithSubject = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(helpManager);
@@ -52,6 +70,9 @@ public sealed class HelpTooltip : Behaviour
         var tooltip = root.Add<HelpTooltip>();
         tooltip.subject = subject;
         tooltip.depth = depth;
+        tooltip.movesWithSubject = movesWithSubject;
+        tooltip._placed = root.transform.localPosition;
+        tooltip._subjectPlaced = subject?.transform.localPosition ?? Vector3.Zero;
 
         var label = SharedInterfaceWidgets.Label(root.transform, "Tooltip Text", text, 44, Vector2.Zero, depth, bold: true);
         var size = label.printedSize;

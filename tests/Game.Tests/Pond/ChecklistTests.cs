@@ -218,4 +218,42 @@ public sealed class ChecklistTests : IDisposable
         host.Step(2);
         Assert.True(list.moreCue.activeSelf, "scrolled back up, the cue returns");
     }
+
+    [Fact]
+    public void Each_help_bubble_of_the_pond_points_at_what_it_explains_with_the_list_closed_and_open()
+    {
+        _game.Open();
+        var host = _game.host;
+        var list = PondGame.checklist;
+        host.RunUntil(() => !list.isOpen && !list.flyoutTween!.enabled, 30f, "the list that peeked has slid back");
+        var subjects = new (string tooltip, GameObject subject)[]
+        {
+            ("Tooltip " + PondInterface.ChecklistButton, list.openButton!),
+            ("Tooltip Volume Button", GameObject.Find("Volume Button")!),
+        };
+        void pointsAtItsSubject(string state)
+        {
+            foreach (var (name, subject) in subjects)
+            {
+                var tooltip = GameObject.Find(name)!.GetComponent<HelpTooltip>()!;
+                Assert.True(tooltip.gameObject.activeInHierarchy, $"{name} shows ({state})");
+                var arrow = Layout.LayoutCheck.ScreenRect(tooltip.pointerWidget!);
+                var target = Layout.LayoutCheck.ScreenRect(subject.GetComponent<Widget>()!);
+                // From the arrow's middle to the nearest edge of what it explains, at most the arrow's own size.
+                var dx = MathF.Max(0f, MathF.Max(target.xMin - arrow.center.X, arrow.center.X - target.xMax));
+                var dy = MathF.Max(0f, MathF.Max(target.yMin - arrow.center.Y, arrow.center.Y - target.yMax));
+                Assert.True(MathF.Sqrt((dx * dx) + (dy * dy)) <= arrow.width, $"{name} points {dx:0}, {dy:0} px away from its subject ({state})");
+            }
+        }
+
+        host.Click("Help Button");
+        host.Step();
+        pointsAtItsSubject("the list closed");
+        host.Click("Help Button");
+        host.Click(PondInterface.ChecklistButton);
+        host.RunUntil(() => list.isOpen && !list.flyoutTween!.enabled, 3f, "the list slides out");
+        host.Click("Help Button");
+        host.Step();
+        pointsAtItsSubject("the list open");
+    }
 }
