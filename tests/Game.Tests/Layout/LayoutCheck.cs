@@ -16,6 +16,8 @@ namespace Quenmar.Tests.Layout;
 /// <item>a touch target is cut off by the window's edge;</item>
 /// <item>a label's text runs past the panel or card it is printed on;</item>
 /// <item>a speech bubble, tooltip or caption covers a touch target;</item>
+/// <item>a help bubble's arrow points away from what the bubble explains (its middle further from it than its own
+/// size);</item>
 /// <item>a working target's face is the grey that means "not available" (only a menu card whose activity is not in the
 /// build may wear it).</item>
 /// </list>
@@ -117,6 +119,23 @@ public static class LayoutCheck
                     var what = floats ? "covers" : "is drawn over";
                     problems.Add($"'{PathOf(cover.gameObject)}' {what} the target '{PathOf(t.go)}' by {o.X:0}x{o.Y:0} px.");
                 }
+            }
+        }
+
+        foreach (var tooltip in EngineObject.FindObjectsOfType<HelpTooltip>())
+        {
+            if (!tooltip.isActiveAndEnabled || tooltip.pointerWidget is not { } pointer || !Shows(pointer)
+                || tooltip.subject?.GetComponent<Widget>() is not { } subject || !Shows(subject))
+            {
+                continue;
+            }
+            var arrow = ScreenRect(pointer);
+            var target = ScreenRect(subject);
+            var dx = MathF.Max(0f, MathF.Max(target.xMin - arrow.center.X, arrow.center.X - target.xMax));
+            var dy = MathF.Max(0f, MathF.Max(target.yMin - arrow.center.Y, arrow.center.Y - target.yMax));
+            if (MathF.Sqrt((dx * dx) + (dy * dy)) > MathF.Max(arrow.width, arrow.height))
+            {
+                problems.Add($"the help bubble '{PathOf(tooltip.gameObject)}' points {dx:0}, {dy:0} px away from '{PathOf(subject.gameObject)}'.");
             }
         }
         return problems;

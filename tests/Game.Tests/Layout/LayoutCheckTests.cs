@@ -32,6 +32,8 @@ public sealed class LayoutCheckTests : IDisposable
         { "a button behind a panel's backdrop", null },
         { "a working button in grey", "grey" },
         { "a panel drawn over a button below it", "drawn over" },
+        { "a help bubble pointing at its button", null },
+        { "a help bubble pointing short of its button", "points" },
     };
 
     [Theory]
@@ -76,9 +78,16 @@ public sealed class LayoutCheckTests : IDisposable
                     Button(ui, "A", Vector2.Zero);
                     Sprite(ui, "Title", "Panel", new Vector2(80f, 40f), 300, 140, 300, SharedInterfaceColors.Cream, SpriteType.Sliced);
                     break;
+                case "a help bubble pointing at its button":
+                case "a help bubble pointing short of its button":
+                    var button = Button(ui, "A", new Vector2(400f, 0f));
+                    var help = Node(ui, "Help", Vector2.Zero).Add<HelpManager>();
+                    var from = layout.Contains("short", StringComparison.Ordinal) ? -400f : 180f;
+                    HelpTooltip.Place(scene, help, button.gameObject, "Tap", new Vector2(from, 0f), new Vector2(300f, 0f));
+                    break;
             }
         });
-        _host.Step();
+        _host.Step(2);
 
         var problems = LayoutCheck.Problems();
 

@@ -142,7 +142,7 @@ public static class PondScene
         // The checklist's tab slides out with the list, and its tooltip with it; placed here beside the closed tab.
         var tab = manager.checklist.openButton!.transform.localPosition;
         HelpTooltip.Place(scene, help, manager.checklist.openButton, "What to find", new Vector2(tab.X - 300f, tab.Y), new Vector2(tab.X - 85f, tab.Y), movesWithSubject: true);
-        HelpTooltip.Place(scene, help, manager.highlightToggle.gameObject, "Show what is\nstill hiding", new Vector2(480f, -440f), new Vector2(760f, -430f));
+        HelpTooltip.Place(scene, help, manager.highlightToggle.gameObject, "Show what is\nstill hiding", new Vector2(560f, -430f), new Vector2(775f, -430f));
         // Left of the volume button, in the top bar's empty middle, clear of the open list below it.
         HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(SharedInterfaceTopBar.VolumeX - 300f, SharedInterfaceTopBar.ButtonY), new Vector2(SharedInterfaceTopBar.VolumeX - 80f, SharedInterfaceTopBar.ButtonY));
     }
