@@ -104,8 +104,9 @@ public static class StorybookScene
         // In My voice the narrator toggle plays the child's own recording.
         var narratorHelp = manager.readingMode == ReadingModes.RecordMyVoice ? "Hear my voice" : "Read to me";
         HelpTooltip.Place(scene, help, page.narratorToggle.gameObject, narratorHelp, new Vector2(700f, -250f), new Vector2(820f, -360f));
-        HelpTooltip.Place(scene, help, page.dictionaryToggle.gameObject, "Look up\nwords", new Vector2(400f, -230f), new Vector2(640f, -370f));
-        HelpTooltip.Place(scene, help, page.recordToggle.gameObject, "Record\nmy voice", new Vector2(380f, -230f), new Vector2(500f, -360f));
+        // Right of the middle, clear of the guide's caption that says what the bubbles are.
+        HelpTooltip.Place(scene, help, page.dictionaryToggle.gameObject, "Look up\nwords", new Vector2(440f, -230f), new Vector2(640f, -370f));
+        HelpTooltip.Place(scene, help, page.recordToggle.gameObject, "Record\nmy voice", new Vector2(440f, -230f), new Vector2(510f, -360f));
         HelpTooltip.Place(scene, help, shared.globalUI.volumeButton, "Sounds up\nor down", new Vector2(420f, 250f), new Vector2(459f, 370f));
     }
 }
