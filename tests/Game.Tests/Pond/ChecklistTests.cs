@@ -226,24 +226,14 @@ public sealed class ChecklistTests : IDisposable
         var host = _game.host;
         var list = PondGame.checklist;
         host.RunUntil(() => !list.isOpen && !list.flyoutTween!.enabled, 30f, "the list that peeked has slid back");
-        var subjects = new (string tooltip, GameObject subject)[]
-        {
-            ("Tooltip " + PondInterface.ChecklistButton, list.openButton!),
-            ("Tooltip Volume Button", GameObject.Find("Volume Button")!),
-        };
+        string[] tooltips = ["Tooltip " + PondInterface.ChecklistButton, "Tooltip Volume Button", "Tooltip " + PondInterface.HighlightButton];
         void pointsAtItsSubject(string state)
         {
-            foreach (var (name, subject) in subjects)
+            foreach (var name in tooltips)
             {
-                var tooltip = GameObject.Find(name)!.GetComponent<HelpTooltip>()!;
-                Assert.True(tooltip.gameObject.activeInHierarchy, $"{name} shows ({state})");
-                var arrow = Layout.LayoutCheck.ScreenRect(tooltip.pointerWidget!);
-                var target = Layout.LayoutCheck.ScreenRect(subject.GetComponent<Widget>()!);
-                // From the arrow's middle to the nearest edge of what it explains, at most the arrow's own size.
-                var dx = MathF.Max(0f, MathF.Max(target.xMin - arrow.center.X, arrow.center.X - target.xMax));
-                var dy = MathF.Max(0f, MathF.Max(target.yMin - arrow.center.Y, arrow.center.Y - target.yMax));
-                Assert.True(MathF.Sqrt((dx * dx) + (dy * dy)) <= arrow.width, $"{name} points {dx:0}, {dy:0} px away from its subject ({state})");
+                Assert.True(GameObject.Find(name)!.GetComponent<HelpTooltip>()!.isActiveAndEnabled, $"{name} shows ({state})");
             }
+            Assert.DoesNotContain(Layout.LayoutCheck.Problems(), p => p.Contains("help bubble", StringComparison.Ordinal));
         }
 
         host.Click("Help Button");
