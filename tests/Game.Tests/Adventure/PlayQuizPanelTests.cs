@@ -24,6 +24,14 @@ public sealed class PlayQuizPanelTests : IDisposable
 
     private GameObject? ShownFrog => panel.answers.SingleOrDefault(r => r.frog!.activeSelf)?.gameObject;
 
+    /// <summary>The rows whose backing rests in the chosen colour and shows it now (or its lighter step under the
+    /// mouse), after the tint has had time to settle.</summary>
+    private GameObject[] TintedRows()
+    {
+        _rig.host.Advance(0.3f);
+        return [.. panel.answers.Where(r => r.GetComponent<Button>()!.defaultColor == QuestionAnswer.ChosenColor && r.back!.color.WithAlpha(1f) != Color.white).Select(r => r.gameObject)];
+    }
+
     [Theory]
     [InlineData(0, "Question 1")]
     [InlineData(2, "Question 3")]
@@ -55,6 +63,10 @@ public sealed class PlayQuizPanelTests : IDisposable
         Assert.Same(panel.answers[2].gameObject, ShownFrog);
         Assert.Same(panel.answers[2], panel.selectedAnswer);
         Assert.False(panel.hasSubmitted);
+        // The chosen row itself is coloured, not only marked by the small frog; a new question starts with none.
+        Assert.Equal([panel.answers[2].gameObject], TintedRows());
+        Open(1);
+        Assert.Empty(TintedRows());
     }
 
     [Theory]

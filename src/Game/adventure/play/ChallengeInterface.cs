@@ -385,10 +385,18 @@ public static class ChallengeInterface
     {
         var press = button.Add<Button>();
         press.tweenTarget = target;
+        Tint(press, color);
+        press.pressScale = 0.95f;
+    }
+
+    /// <summary>Gives a quiz button <paramref name="color"/> at rest, a lighter step under the mouse and a darker one
+    /// while pressed.</summary>
+    public static void Tint(Button press, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(press);
         press.defaultColor = color;
         press.hover = Color.Lerp(color, Color.white, 0.3f);
         press.pressed = Color.Lerp(color, SharedInterfaceColors.Ink, 0.15f);
-        press.pressScale = 0.95f;
     }
 
     /// <summary>The pop a box or a button opens with: from a little small to a touch past full size and back.</summary>

@@ -29,7 +29,12 @@ public class QuestionAnswer : Behaviour
     /// <summary>Pixels the touch area reaches beyond the backing, both sides together, to take in the frog and the marks.</summary>
     public int touchMargin = 240;
 
+    /// <summary>The backing's colour while the row is the chosen answer, so the choice shows on the row itself and not
+    /// only by the small frog beside it.</summary>
+    public static readonly Color ChosenColor = SharedInterfaceColors.Sunshine;
+
     private QuestionPanel? _questionPanel;
+    private Color? _restColor;
     private int _width;
 
     /// <summary>The width the row was lined up to (pixels).</summary>
@@ -46,9 +51,10 @@ public class QuestionAnswer : Behaviour
         }
     }
 
-    /// <summary>Hides the frog and both marks.</summary>
+    /// <summary>Hides the frog and both marks; the backing takes its own colour again.</summary>
     public void reset()
     {
+        tintBack(null);
         frog?.SetActive(false);
         check?.SetActive(false);
         x?.SetActive(false);
@@ -75,7 +81,36 @@ public class QuestionAnswer : Behaviour
     }
 
     /// <summary>Shows the frog marker left of the row, with a hop.</summary>
-    public void select() => Pop.ShowAt(frog, MathF.Ceiling(_width * -0.6f) - 88f);
+    public void select()
+    {
+        tintBack(ChosenColor);
+        Pop.ShowAt(frog, MathF.Ceiling(_width * -0.6f) - 88f);
+    }
+
+    /// <summary>The backing (and its press tints) in <paramref name="color"/>, or in its own colour for null.</summary>
+    private void tintBack(Color? color)
+    {
+        if (back is null)
+        {
+            return;
+        }
+        var press = GetComponent<Button>();
+        _restColor ??= press?.defaultColor ?? back.color;
+        var c = color ?? _restColor.Value;
+        if (press is not null)
+        {
+            ChallengeInterface.Tint(press, c);
+            // Under the mouse that just chose it, the row shows its new hover tint at once.
+            if (press.isActiveAndEnabled)
+            {
+                press.SetState(press.state, instant: true);
+            }
+        }
+        else
+        {
+            back.color = c.WithAlpha(back.alpha);
+        }
+    }
 
     /// <summary>Shows the check (right) or the cross (wrong) right of the row, with a pop.</summary>
     public void showCorrect(bool correct)
