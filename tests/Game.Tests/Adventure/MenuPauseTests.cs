@@ -43,18 +43,23 @@ public sealed class MenuPauseTests : IDisposable
         Assert.Same(_rig.pause.pauseMenuBackground, _rig.manager.pauseMenuBackground);
     }
 
+    public static TheoryData<string, string, string, Color> PauseButtons => new()
+    {
+        { "Pause Resume Button", "Keep playing", "Glyph Play", SharedInterfaceColors.Sunshine },
+        { "Pause Replay Button", "Start again", "Glyph Rewind", SharedInterfaceColors.LeafButton },
+        { "Pause Levels Button", "Levels", "Glyph Back", SharedInterfaceColors.SkyDeepButton },
+        { "Pause Home Button", "Home", "Glyph Home", SharedInterfaceColors.SkyDeepButton },
+    };
+
     [Theory]
-    [InlineData("Pause Resume Button", "Keep playing")]
-    [InlineData("Pause Replay Button", "Start again")]
-    [InlineData("Pause Levels Button", "Levels")]
-    [InlineData("Pause Home Button", "Home")]
-    public void Each_button_of_the_pause_menu_says_what_it_does_and_can_be_clicked(string name, string caption)
+    [MemberData(nameof(PauseButtons))]
+    public void Each_button_of_the_pause_menu_says_and_shows_what_it_does_and_can_be_clicked(string name, string caption, string glyph, Color colour)
     {
         pauseMenu.SetActive(true);
         _rig.host.Advance(PauseMenuScreen.PopSeconds + 0.1f);
         var button = GameObject.Find(name)!;
 
-        Assert.Equal(caption, button.GetComponentInChildren<Label>()!.text);
+        Tests.Ui.EndChoiceLook.CheckButton(name, caption, glyph, colour);
         Assert.Equal(1, button.GetComponent<Button>()!.onClickCount);
         _rig.host.Click(name);
         Assert.Empty(_rig.host.warnings);

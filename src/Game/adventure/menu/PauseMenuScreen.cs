@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quenmar.Art;
 using Quenmar.Engine;
 using Quenmar.Engine.Physics;
 using Quenmar.Engine.Ui;
@@ -40,10 +41,11 @@ public static class PauseMenuScreen
         Touchable(panel);
         var p = panel.transform;
         Label(p, "Pause Title", "Paused", 84, new Vector2(0f, 310f), Depth + 2, bold: true);
-        TextButton(p, "Pause Resume Button", "Keep playing", new Vector2(0f, 150f), 560, 140, SharedInterfaceColors.Sunshine, Depth + 2, () => manager.pauseGame(false), 56);
-        TextButton(p, "Pause Replay Button", "Start again", new Vector2(0f, -10f), 560, 130, SharedInterfaceColors.LilyGreen, Depth + 2, manager.replayLevel);
-        TextButton(p, "Pause Levels Button", "Levels", new Vector2(0f, -160f), 560, 130, SharedInterfaceColors.LilyGreen, Depth + 2, manager.gameMenu);
-        TextButton(p, "Pause Home Button", "Home", new Vector2(0f, -310f), 560, 130, SharedInterfaceColors.Sky, Depth + 2, manager.mainMenu);
+        // Each with its picture, for a child who cannot read; the two that leave the level in the end screen's colours.
+        GlyphButton(p, "Pause Resume Button", "Keep playing", AtlasSprites.GlyphPlay, new Vector2(0f, 150f), 560, 140, SharedInterfaceColors.Sunshine, Depth + 2, () => manager.pauseGame(false), 56);
+        GlyphButton(p, "Pause Replay Button", "Start again", AtlasSprites.GlyphRewind, new Vector2(0f, -10f), 560, 130, SharedInterfaceColors.LeafButton, Depth + 2, manager.replayLevel);
+        GlyphButton(p, "Pause Levels Button", "Levels", AtlasSprites.GlyphBack, new Vector2(0f, -160f), 560, 130, SharedInterfaceColors.SkyDeepButton, Depth + 2, manager.gameMenu);
+        GlyphButton(p, "Pause Home Button", "Home", AtlasSprites.GlyphHome, new Vector2(0f, -310f), 560, 130, SharedInterfaceColors.SkyDeepButton, Depth + 2, manager.mainMenu);
 
         var pop = Scale(panel.gameObject, new Vector3(0.7f, 0.7f, 1f), Vector3.One, PopSeconds, TweenMethod.EaseOut);
         pop.animationCurve = Curve((0f, 0f), (0.7f, 1.06f), (1f, 1f));
