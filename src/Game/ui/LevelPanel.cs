@@ -28,6 +28,10 @@ public sealed class LevelPanel : Behaviour
     /// <summary>The level's progress, 0..1.</summary>
     public ProgressBar? pointsSlider;
 
+    /// <summary>The ring round the level, filled as far as the bar (as the top bar's ring is), so it never reads as a
+    /// level already complete; may be absent.</summary>
+    public Sprite? pointsRing;
+
     /// <summary>Holds the cards; card (colour, id) sits at (25 + 225 id, −25 − 225 colour) inside it.</summary>
     public Widget? cardContainer;
 
@@ -70,9 +74,14 @@ public sealed class LevelPanel : Behaviour
             var points = app.data.playerPoints;
             var threshold = app.pointThreshold;
             setText(levelLabel, level.ToString(CultureInfo.InvariantCulture));
+            var progress = points / (float)threshold;
             if (pointsSlider != null)
             {
-                pointsSlider.value = points / (float)threshold;
+                pointsSlider.value = progress;
+            }
+            if (pointsRing != null)
+            {
+                pointsRing.fillAmount = Math.Clamp(progress, 0f, 1f);
             }
             setText(pointsLabel, points.ToString(CultureInfo.InvariantCulture) + " / " + threshold.ToString(CultureInfo.InvariantCulture));
             var missing = threshold - points;

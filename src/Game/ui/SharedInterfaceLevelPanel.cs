@@ -32,9 +32,16 @@ internal static class SharedInterfaceLevelPanel
         panel.returnButton = Touchable(Sprite(w, "Level Panel Return", AtlasSprites.Back, new Vector2(-820f, 400f), 150, 150, Depth + 2)).gameObject;
         Label(w, "Level Panel Title", "Level", 64, new Vector2(LeftColumnX, 395f), Depth + 2, bold: true);
         var ringCentre = new Vector2(LeftColumnX, 160f);
-        Sprite(w, "Level Panel Ring", AtlasSprites.LevelRing, ringCentre, 300, 300, Depth + 2);
+        // Like the top bar's ring: a pale track under the green that fills with the level's points.
         // The ring's cream centre sits a little above the middle of its picture.
-        panel.levelLabel = Label(w, "Level Panel Level", "0", 120, ringCentre + new Vector2(0f, 11f), Depth + 3, bold: true);
+        var disc = ringCentre + new Vector2(0f, 11f);
+        Sprite(w, "Level Panel Ring Track", AtlasSprites.Circle, disc, 244, 244, Depth + 2, SharedInterfaceColors.Mist);
+        var ring = Sprite(w, "Level Panel Ring", AtlasSprites.LevelRing, ringCentre, 300, 300, Depth + 3, type: SpriteType.Filled);
+        ring.fillDirection = FillDirection.Radial360;
+        ring.fillAmount = 0f;
+        panel.pointsRing = ring;
+        Sprite(w, "Level Panel Ring Centre", AtlasSprites.Circle, disc, 184, 184, Depth + 4, SharedInterfaceColors.Cream);
+        panel.levelLabel = Label(w, "Level Panel Level", "0", 120, disc, Depth + 5, bold: true);
 
         var track = Sprite(w, "Level Progress", AtlasSprites.BarBack, new Vector2(LeftColumnX, -60f), 500, 64, Depth + 2, SharedInterfaceColors.PaleMist, SpriteType.Sliced);
         var fill = Sprite(track.transform, "Level Progress Fill", AtlasSprites.BarFill, new Vector2(-250f, 0f), 500, 64, Depth + 3, SharedInterfaceColors.FrogGreen, SpriteType.Sliced);

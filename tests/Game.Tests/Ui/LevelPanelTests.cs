@@ -42,6 +42,8 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Equal(pointsText, panel.pointsLabel!.text);
         Assert.Equal(missingText, panel.pointsToLabel!.text);
         Assert.Equal(progress, panel.pointsSlider!.value, 0.001f);
+        // The ring round the level fills as far as the bar: at no points it is an empty track, not a full ring.
+        Assert.Equal(progress, panel.pointsRing!.fillAmount, 0.001f);
     }
 
     [Theory]
