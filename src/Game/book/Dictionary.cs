@@ -25,6 +25,13 @@ public sealed class Dictionary : Behaviour
     public GameObject? stopButton;
     public GameObject? hideButton;
 
+    /// <summary>The model's frame, shown only while a model turns in it; the words and voice buttons, which stand right
+    /// of the frame (at <see cref="WordsBesideFrameX"/>) or, for an entry without a model, in the card's middle.</summary>
+    public GameObject? mediaFrame;
+    public Transform? wordsGroup;
+
+    public const float WordsBesideFrameX = 215f;
+
     /// <summary>The card's pop as it opens, or null.</summary>
     public TweenScale? openTween;
 
@@ -88,10 +95,17 @@ public sealed class Dictionary : Behaviour
             setText(dictionaryPrimaryLabel, entry.primary);
             setText(dictionarySecondaryLabel, entry.secondary ?? "");
         }
-        if (entry.media is not null && dictionaryMediaScript is not null && dictionaryMediaScript.showActor(entry.media))
+        var withModel = entry.media is not null && dictionaryMediaScript is not null && dictionaryMediaScript.showActor(entry.media);
+        if (withModel)
         {
             dictionaryMedia?.SetActive(true);
             dictioneryMediaCamera?.SetActive(true);
+        }
+        // Without a model the frame would stand empty: it goes, and the words take the card's middle.
+        mediaFrame?.SetActive(withModel);
+        if (wordsGroup is not null)
+        {
+            wordsGroup.localPosition = wordsGroup.localPosition with { X = withModel ? WordsBesideFrameX : 0f };
         }
     }
 

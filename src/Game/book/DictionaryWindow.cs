@@ -10,8 +10,8 @@ namespace Quenmar.Book;
 /// <summary>
 /// Builds the storybook's dictionary window and its model stage. The window is a cream card under the page: on its left
 /// a sky-blue frame where the entry's model turns, on its right the entry's word in big letters, what it means under
-/// it, and a row of round buttons (rewind, play, pause, stop) for its voice; the hide button sits on the card's top
-/// right corner. The model stage stands far under the book's pond, out of sight of the stage camera: one model for
+/// it, and a row of round buttons (rewind, play, pause, stop) for its voice (in the card's middle, without the frame,
+/// for an entry with no model); the hide button sits on the card's top right corner. The model stage stands far under the book's pond, out of sight of the stage camera: one model for
 /// every model name the dictionary file uses that the pond-life kit has, each scaled to the frame, inside the two
 /// turning groups (each built when its entry first opens), and a camera of its own that draws them into the frame in
 /// the middle of the interface.
@@ -46,22 +46,25 @@ internal static class DictionaryWindow
         var card = panel.transform;
         // The card pops up from a little smaller when it opens, as a picture book's flap would.
         dictionary.openTween = SharedInterfaceWidgets.Scale(panel.gameObject, new Vector3(0.88f, 0.88f, 1f), Vector3.One, 0.22f, TweenMethod.EaseOut);
-        var frameAt = new Vector2(-340f, 0f);
-        var sky = DialogParts.Sprite(scene, card, "Dictionary Media Frame", atlas, AtlasSprites.Panel, frameAt, 420, 420, Depth + 1);
+        // The frame (shown only with a model in it) and, right of it, the words and voice buttons, each a group of its
+        // own so an entry without a model can leave the frame out and stand its words in the card's middle.
+        var frame = SharedInterfaceWidgets.Node(card, "Dictionary Frame", new Vector2(-340f, 0f));
+        var sky = DialogParts.Sprite(scene, frame.transform, "Dictionary Media Frame", atlas, AtlasSprites.Panel, Vector2.Zero, 420, 420, Depth + 1);
         sky.type = SpriteType.Sliced;
         sky.color = SharedInterfaceColors.Sky;
-        var rim = DialogParts.Sprite(scene, card, "Dictionary Media Rim", atlas, AtlasSprites.PanelOutline, frameAt, 420, 420, Depth + 5);
+        var rim = DialogParts.Sprite(scene, frame.transform, "Dictionary Media Rim", atlas, AtlasSprites.PanelOutline, Vector2.Zero, 420, 420, Depth + 5);
         rim.type = SpriteType.Sliced;
         rim.color = SharedInterfaceColors.PondTeal;
-        var cameraSize = SharedInterfaceWidgets.Area(card, "Dictionary Media Area", frameAt, 392, 392, Depth + 2);
+        var cameraSize = SharedInterfaceWidgets.Area(frame.transform, "Dictionary Media Area", Vector2.Zero, 392, 392, Depth + 2);
 
-        var primary = DialogParts.Label(scene, card, "Dictionary Primary Label", "", 84, bold: true, new Vector2(215f, 150f), Depth + 2);
+        var words = SharedInterfaceWidgets.Node(card, "Dictionary Words", new Vector2(Dictionary.WordsBesideFrameX, 0f)).transform;
+        var primary = DialogParts.Label(scene, words, "Dictionary Primary Label", "", 84, bold: true, new Vector2(0f, 150f), Depth + 2);
         fit(primary, 620, 100);
-        var secondary = DialogParts.Label(scene, card, "Dictionary Secondary Label", "", 44, bold: false, new Vector2(215f, 5f), Depth + 2);
+        var secondary = DialogParts.Label(scene, words, "Dictionary Secondary Label", "", 44, bold: false, new Vector2(0f, 5f), Depth + 2);
         fit(secondary, 660, 170);
 
         var buttons = new[] { AtlasSprites.Rewind, AtlasSprites.Play, AtlasSprites.Pause, AtlasSprites.Stop }
-            .Select((name, i) => DialogParts.RoundButton(scene, card, "Dictionary " + name + " Button", atlas, name, new Vector2(215f + ((i - 1.5f) * 150f), -160f), ButtonSize, Depth + 2))
+            .Select((name, i) => DialogParts.RoundButton(scene, words, "Dictionary " + name + " Button", atlas, name, new Vector2((i - 1.5f) * 150f, -160f), ButtonSize, Depth + 2))
             .ToArray();
         var hide = DialogParts.RoundButton(scene, card, "Dictionary Hide Button", atlas, AtlasSprites.Close, new Vector2((Size.X / 2f) - 25f, (Size.Y / 2f) - 25f), 110, Depth + 6);
 
@@ -72,6 +75,8 @@ internal static class DictionaryWindow
         var (stage, camera, media) = Stage(scene, file, cameraSize);
         dictionary.dictionaryMediaScript = media;
         dictionary.dictionaryPanel = panel.gameObject;
+        dictionary.mediaFrame = frame;
+        dictionary.wordsGroup = words;
         dictionary.dictionaryMedia = stage;
         dictionary.dictioneryMediaCamera = camera;
         dictionary.dictionaryPrimaryLabel = primary;

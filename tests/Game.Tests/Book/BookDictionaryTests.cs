@@ -221,6 +221,14 @@ public sealed class BookDictionaryTests : IDisposable
         Assert.Equal("A tall bird.", dictionary.dictionarySecondaryLabel!.text);
         Assert.False(dictionary.dictionaryMedia!.activeSelf || dictionary.dictioneryMediaCamera!.activeSelf);
         Assert.All(media.actors, a => Assert.False(a.activeSelf));
+        // No empty frame: the words stand in the card's middle, and go back beside the frame for an entry with a model.
+        Assert.False(dictionary.mediaFrame!.activeSelf);
+        Assert.Equal(0f, dictionary.wordsGroup!.localPosition.X);
+        dictionary._dictionaryXml = DictionaryFile.read(
+            "<dictionary><heron media=\"Heron\"><word>Heron</word><meaning>A tall bird.</meaning></heron></dictionary>", "test dictionary");
+        _game.host.Click(word("Heron"));
+        Assert.True(dictionary.mediaFrame.activeSelf);
+        Assert.Equal(Dictionary.WordsBesideFrameX, dictionary.wordsGroup.localPosition.X);
     }
 
     public static TheoryData<string, string> BadDictionaries() => new()
