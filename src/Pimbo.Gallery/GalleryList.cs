@@ -33,6 +33,7 @@ public static class GalleryList
         new("storybook-pond", "Storybook: the pond", StorybookPreview.Pond),
         new("storybook-dry-pond", "Storybook: the dry pond", StorybookPreview.DryPond),
         new("storybook-backpack", "Storybook: the children's visit", StorybookPreview.Backpack),
+        new("storybook-the-end", "Storybook: the end", StorybookPreview.TheEnd),
         new("storybook-underlines", "Storybook: dictionary words", StorybookPreview.Underlines),
         new("storybook-dictionary", "Storybook: a dictionary entry", StorybookPreview.DictionaryEntry),
         new("storybook-first-read-to-me", "Storybook: first 'Read to me'", StorybookPreview.FirstVisitReadToMe),

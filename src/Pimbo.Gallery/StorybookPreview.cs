@@ -20,6 +20,9 @@ public static class StorybookPreview
     /// <summary>Page 11 (the children's visit), by the children's things.</summary>
     public static void Backpack(Scene scene) => _ = Build(scene, 10, ReadingModes.Storybook, visited: true);
 
+    /// <summary>The last page in I can read, a few quiet seconds on: the end card with read again and home.</summary>
+    public static void TheEnd(Scene scene) => _ = Build(scene, StorybookScene.LastPage, ReadingModes.ReadByMyself, visited: true);
+
     /// <summary>Page 5 (the dragonfly) with the dictionary on: its words with an entry underlined, "lily pad" as one.</summary>
     public static void Underlines(Scene scene) => Build(scene, 4, ReadingModes.ReadByMyself, visited: true).dictionary = true;
 

@@ -71,6 +71,7 @@ public sealed partial class SceneManagerBook : SceneManager
     public LevelPanel? levelPanel;
     public GameObject? wordTemplate;
     public GameObject? underlineTemplate;
+    public BookEndCard? endCard;
 
     private int _currentPage;
     private int _currentWord;
@@ -197,6 +198,7 @@ public sealed partial class SceneManagerBook : SceneManager
             }
         }
         recordingStep(Time.deltaTime);
+        endCard?.quietStep(Time.deltaTime);
     }
 
     /// <summary>Reads the book file and starts loading its first page. A book that is missing, is not well-formed, breaks
@@ -323,6 +325,7 @@ public sealed partial class SceneManagerBook : SceneManager
 
         previousPageButton?.SetActive(_currentPage > 0);
         nextPageButton?.SetActive(_currentPage < _numberOfPages - 1);
+        endCard?.pageLoaded();
 
         if (_currentPage == 0 && _didRecievePoints)
         {
@@ -378,6 +381,20 @@ public sealed partial class SceneManagerBook : SceneManager
             _currentPage -= 1;
             StartCoroutine(loadPage(0f));
         }
+    }
+
+    /// <summary>The end card's read again: back to the first page, loaded as any page turn loads it.</summary>
+    public void readAgain()
+    {
+        if (_pageTimer > 0f)
+        {
+            return;
+        }
+        _pageTimer = PageTurnLock;
+        endCard?.hide();
+        _currentPage = 0;
+        StartCoroutine(loadPage(0f));
+        App.instance?.playAccent();
     }
 
     /// <summary>Whether the current reading mode was opened before in this run (true for a mode it does not track).</summary>
@@ -458,6 +475,10 @@ public sealed partial class SceneManagerBook : SceneManager
         }
         setSlider(recordingSlider, 0f);
         setNarratorToggle(false);
+        if (!_isRecording)
+        {
+            endCard?.narrationEnded();
+        }
     }
 
     public void resetParagraphColors()

@@ -92,6 +92,9 @@ public static class StorybookScene
         stage.camera.GetComponent<CameraEvents>()!.rateApp = rate;
         // Back closes, from the top: the parental gate, then the rate prompt under it. The dictionary window is not
         // among them: the book's own back closes it and goes home in one press.
+        // The end card floats under both.
+        var endCard = BookEndCard.Place(ui, manager);
+        manager.registerFloating(BookEndCard.CardName, endCard.card, endCard.hide);
         manager.registerFloating(rate);
         manager.registerFloating(gate);
 

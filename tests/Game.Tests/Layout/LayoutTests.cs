@@ -65,6 +65,8 @@ public sealed class LayoutTests : IDisposable
             // The book's own mode first: the voice steps below leave the run in My voice.
             ("the dictionary's words", ["Dictionary Toggle"]),
             ("a dictionary entry with its model", ["Dictionary Toggle", "Word frogspawn!"]),
+            // Eleven page turns to the last page, then its narration to the end.
+            ("the end card", [.. Enumerable.Repeat(new[] { "key:RightArrow", "wait:0.4" }, 11).SelectMany(turn => turn), "wait:20"]),
             ("My voice's count-down", ["voice:heard", "Record Toggle"]),
             ("My voice recording", ["voice:heard", "Record Toggle", "wait:4"]),
             ("My voice with a recording to play", ["voice:heard", "Record Toggle", "wait:6", "Record Toggle"]),

@@ -82,13 +82,22 @@ internal static class AdventureScreenParts
 
     /// <summary>The three choices at the end of a game, in one row <paramref name="spacing"/> apart and in the same
     /// colours in every scene: "Play again" in Leaf (go) with the play picture, "Levels" and "Home" in SkyDeep (they move
-    /// you around) with the back and home pictures, each a step lighter so their Ink words read well.</summary>
+    /// you around) with the back and home pictures, each a step lighter so their Ink words read well. The storybook's end
+/// card takes the first and the last of them.</summary>
     public static void EndChoices(Transform parent, (string replay, string levels, string home) names, float spacing, int depth, Action replay, Action levels, Action home)
     {
-        GlyphButton(parent, names.replay, "Play again", "Glyph Play", new Vector2(-spacing, 0f), 400, 130, SharedInterfaceColors.LeafButton, depth, replay);
+        ReplayChoice(parent, names.replay, "Play again", new Vector2(-spacing, 0f), 400, depth, replay);
         GlyphButton(parent, names.levels, "Levels", "Glyph Back", Vector2.Zero, 400, 130, SharedInterfaceColors.SkyDeepButton, depth, levels);
-        GlyphButton(parent, names.home, "Home", "Glyph Home", new Vector2(spacing, 0f), 400, 130, SharedInterfaceColors.SkyDeepButton, depth, home);
+        HomeChoice(parent, names.home, new Vector2(spacing, 0f), 400, depth, home);
     }
+
+    /// <summary>The end choice that starts over: <paramref name="caption"/> in Leaf with the play picture.</summary>
+    public static GameObject ReplayChoice(Transform parent, string name, string caption, Vector2 position, int width, int depth, Action replay) =>
+        GlyphButton(parent, name, caption, "Glyph Play", position, width, 130, SharedInterfaceColors.LeafButton, depth, replay);
+
+    /// <summary>The end choice that goes home: "Home" in SkyDeep with the home picture.</summary>
+    public static GameObject HomeChoice(Transform parent, string name, Vector2 position, int width, int depth, Action home) =>
+        GlyphButton(parent, name, "Home", "Glyph Home", position, width, 130, SharedInterfaceColors.SkyDeepButton, depth, home);
 
     /// <summary>A label whose words wrap at <paramref name="wrapWidth"/>, each line centred.</summary>
     public static Label Wrapped(Transform parent, string name, string text, int size, Vector2 position, int wrapWidth, int depth, bool bold = false)
