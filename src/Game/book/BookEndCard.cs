@@ -9,7 +9,8 @@ namespace Quenmar.Book;
 /// <summary>
 /// The card that ends the book: on the last page, once the narration has ended (or after a few quiet seconds when no
 /// narration plays, as in I can read), a small cream card over the stage says "The end" and offers the end screens'
-/// own picture buttons: read again (back to the first page) and home (the book's back, to the menu). It stands
+/// own picture buttons: read again (back to the first page) and home (the book's back, to the menu), and the guide
+/// calls out one of his cheers. It stands
 /// between the page band and the controls along the bottom, so the words and the toggles stay free; it hides when the
 /// page changes, and Escape closes it before the book's back.
 /// </summary>
@@ -49,8 +50,8 @@ public sealed class BookEndCard : Behaviour
         Sprite(t, CardName + " Star Left", "Glyph Star", new Vector2(-550f, 6f), 56, 56, D + 1, SharedInterfaceColors.Sunshine);
         Label(t, CardName + " Title", "The end", 72, new Vector2(-385f, 6f), D + 2, bold: true);
         Sprite(t, CardName + " Star Right", "Glyph Star", new Vector2(-220f, 6f), 56, 56, D + 1, SharedInterfaceColors.Sunshine);
-        AdventureScreenParts.ReplayChoice(t, ReadAgainName, "Read again", new Vector2(10f, 0f), 360, D + 2, manager.readAgain);
-        AdventureScreenParts.HomeChoice(t, HomeName, new Vector2(390f, 0f), 360, D + 2, manager.navigateBackwards);
+        AdventureScreenParts.ReplayChoice(t, ReadAgainName, "Read again", new Vector2(15f, 0f), 390, D + 2, manager.readAgain);
+        AdventureScreenParts.HomeChoice(t, HomeName, new Vector2(405f, 0f), 340, D + 2, manager.navigateBackwards);
         var endCard = panel.gameObject.Add<BookEndCard>();
         endCard.sceneManager = manager;
         endCard.card = panel.gameObject;
@@ -76,10 +77,14 @@ public sealed class BookEndCard : Behaviour
         }
     }
 
+    /// <summary>Shows the card, and the guide cheers the child for reading the whole book.</summary>
     public void show()
     {
         card?.SetActive(true);
-        App.instance?.playAccent();
+        if (Pimbo.instance)
+        {
+            Pimbo.instance!.playShout();
+        }
     }
 
     /// <summary>Closes the card; on this page only the narration's end brings it back.</summary>

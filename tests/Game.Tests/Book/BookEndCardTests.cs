@@ -65,6 +65,8 @@ public sealed class BookEndCardTests : IDisposable
         _game.host.Advance(BookEndCard.QuietSeconds - 1f);
         Assert.False(cardShown);
         _game.host.RunUntil(() => cardShown, 2f, "the end card shows");
+        // The guide cheers the child who read the whole book.
+        Assert.Contains("Shout", Pimbo.instance!.audioSource!.clip!.name, StringComparison.Ordinal);
 
         _game.host.Click("Previous Page Button");
         _game.WaitForPage(1);
