@@ -106,7 +106,7 @@ internal static class GlyphAtlas
     /// <summary>
     /// Starts again small and empty when a scene is about to be built, if an earlier scene made it grow: the atlas
     /// holds only what the next scene's texts need (each glyph is rasterised again as it is first laid out), not
-    /// every glyph of every scene a long run went through (the storybook's alone fill 2048 × 512).
+    /// every glyph of every scene a long run went through (one text-heavy scene alone can fill 2048 × 512).
     /// </summary>
     internal static void StartSmallForNewScene()
     {
